@@ -1,0 +1,8 @@
+namespace StarRunner.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

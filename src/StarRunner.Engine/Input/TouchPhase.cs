@@ -1,0 +1,9 @@
+namespace StarRunner.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

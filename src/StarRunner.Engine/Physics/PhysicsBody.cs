@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace StarRunner.Engine;
+
+/// <summary>
+/// Makes its object move under forces, gravity and drag, stopped by solid colliders. Its rotation is the
+/// game's business: contacts never turn it.
+/// </summary>
+public sealed class PhysicsBody : Component
+{
+    private float mass = 1f;
+    internal Vector3 PendingForce;
+
+    public float Mass
+    {
+        get => mass;
+        set => mass = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Mass must be positive.");
+    }
+
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Linear drag: each physics step the velocity is scaled by max(0, 1 − drag × step).</summary>
+    public float Drag { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Moved only by the game (its transform), never by forces or contacts; others still collide with it.</summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>An ordinary force for the coming physics step: the velocity gains force × step ÷ mass.</summary>
+    public void AddForce(Vector3 force) => PendingForce += force;
+
+    /// <summary>A change of velocity applied at once, whatever the mass.</summary>
+    public void AddVelocityChange(Vector3 change) => Velocity += change;
+}

@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+
+namespace StarRunner.Engine;
+
+/// <summary>
+/// The platform the game's behaviours run on: time, input, settings, random numbers, the log, physics,
+/// render settings, ads and scenes, and <see cref="Step"/>, the frame loop.
+/// </summary>
+public sealed class Platform : IDisposable
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly Queue<Button> clicks = new();
+    private double physicsAccumulator;
+
+    public Platform(PlatformOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Faults = new Faults(Log);
+        Time = new GameTime(options.FixedStep, options.MaxFrame);
+        Settings = options.Settings ?? SettingsStore.InMemory(Log);
+        Random = new RandomSource(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)System.Random.Shared.NextInt64());
+        Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
+        AdGameId = options.AdGameId;
+        Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; } = new();
+    public SettingsStore Settings { get; }
+    public RandomSource Random { get; }
+    public Log Log { get; }
+    public PhysicsWorld Physics { get; } = new();
+    public RenderSettings Render { get; } = new();
+    public IAdService Ads { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
+    public string AdGameId { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    internal Faults Faults { get; }
+
+    /// <summary>Faults caught in hooks, sequences, delayed calls and handlers so far.</summary>
+    public int FaultCount => Faults.Total;
+
+    /// <summary>
+    /// One frame. The order below is what the game relies on; each pass is documented where it lives.
+    /// <list type="number">
+    /// <item>Time: the host's frame duration, capped at <see cref="GameTime.MaxFrame"/>, times the time scale.</item>
+    /// <item>Start hooks of behaviours that came alive since the last frame.</item>
+    /// <item>Zero or more fixed physics steps from the accumulated frame time: physics-step hooks, the physics
+    /// world, then the contact and overlap hooks of what the step found.</item>
+    /// <item>Input events: the button clicks the host queued, then callbacks posted for the main thread (ads).</item>
+    /// <item>Frame hooks.</item>
+    /// <item>Animation controllers advance.</item>
+    /// <item>Timed sequences that are due resume; delayed calls that are due are made.</item>
+    /// <item>Removals that are due.</item>
+    /// <item>A scene load requested during the frame replaces the scene.</item>
+    /// </list>
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        var scene = Scenes.Active ?? throw new InvalidOperationException("Load a scene before stepping.");
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(frameSeconds);
+            scene.RunPendingStarts();
+
+            // The accumulator carries the remainder, so physics keeps its own steady pace whatever the frame rate.
+            physicsAccumulator += Time.DeltaTime;
+            float step = Time.FixedStep;
+            while (physicsAccumulator + GameTime.Epsilon >= step)
+            {
+                physicsAccumulator -= step;
+                Time.EnterPhysicsStep();
+                scene.RunPhysicsStepHooks();
+                Physics.Step(scene, step);
+                Physics.DispatchEvents(scene);
+                Time.LeavePhysicsStep();
+            }
+            if (physicsAccumulator < 0) physicsAccumulator = 0;
+
+            DispatchClicks();
+            DrainPosted();
+            scene.RunFrameHooks();
+            scene.RunAnimation(Time.DeltaTime);
+            scene.Scheduler.Run();
+            scene.RunRemovals(Time.Now);
+        }
+        finally
+        {
+            Input.EndFrame();
+            InFrame = false;
+        }
+        Scenes.ApplyPending(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Queues a click for the next frame's input events (the host's path).</summary>
+    public void QueueClick(Button button) => clicks.Enqueue(button);
+
+    /// <summary>Clicks a button now, if it can be clicked; faults in its handlers are caught and logged.</summary>
+    public bool Click(Button button)
+    {
+        if (!button.IsClickable) return false;
+        button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
+        return true;
+    }
+
+    /// <summary>Queues work for the main thread, run between frames; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Flushes the settings store and stops its writer; call once when the game quits.</summary>
+    public void Dispose()
+    {
+        Settings.Dispose();
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        Physics.Reset();
+        Render.Reset();
+        clicks.Clear();
+        physicsAccumulator = 0;
+    }
+
+    private void DispatchClicks()
+    {
+        int count = clicks.Count;
+        for (int i = 0; i < count; i++) Click(clicks.Dequeue());
+    }
+
+    private void DrainPosted()
+    {
+        int count = posted.Count;
+        for (int i = 0; i < count && posted.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Faults.Report(null, "posted work", e);
+            }
+        }
+    }
+}

@@ -1,0 +1,377 @@
+using System.Numerics;
+
+namespace StarRunner.Engine;
+
+/// <summary>
+/// The loaded scene: its objects, the behaviours whose hooks run each frame, its timed sequences and delayed
+/// calls, and the removals it has been asked for. One scene is loaded at a time.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> frameHooks = new();
+    private readonly List<Behaviour> physicsHooks = new();
+    private readonly List<SceneObject> pendingRemovals = new();
+    private readonly Dictionary<Type, IComponentList> byType = new();
+    private readonly List<IComponentList> allLists = new();
+    private int buildDepth;
+    private bool objectsDirty;
+    private bool hooksDirty;
+
+    internal Scene(Platform platform, string name, int buildIndex)
+    {
+        Platform = platform;
+        Name = name;
+        BuildIndex = buildIndex;
+        Scheduler = new Scheduler(this);
+    }
+
+    public Platform Platform { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+
+    /// <summary>True from the end of its build until it unloads.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Every object of the scene, children included, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    internal Scheduler Scheduler { get; }
+
+    /// <summary>
+    /// Creates an object. Inside a scene's or template's build it joins the scene when the build ends;
+    /// otherwise it joins at once.
+    /// </summary>
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        objects.Add(o);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        if (buildDepth == 0 && IsLoaded) Join(o);
+        return o;
+    }
+
+    /// <summary>The active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Active && o.Tag == tag) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (!o.IsRemoved && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The clickable button bound to <paramref name="operation"/> (the top-most canvas's first), or null.</summary>
+    public Button? FindButton(string operation)
+    {
+        Button? found = null;
+        int foundOrder = int.MinValue;
+        var buttons = ListFor<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (!b.IsClickable || !b.Clicked.IsBoundTo(operation)) continue;
+            int order = b.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
+            if (found == null || order > foundOrder) (found, foundOrder) = (b, order);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The live components of a class (subclasses included), in the order they joined. The list is the scene's
+    /// own: do not keep it past the scene, and skip entries whose object is inactive.
+    /// </summary>
+    public IReadOnlyList<T> All<T>() where T : Component => ListFor<T>();
+
+    /// <summary>
+    /// Clones a template at a world position and rotation. The clone's creation and enable hooks run during
+    /// this call; its start hooks run before its first frame.
+    /// </summary>
+    public SceneObject Clone(Template template, Vector3 position, Quaternion rotation)
+    {
+        var root = new SceneObject(this, template.Name);
+        objects.Add(root);
+        buildDepth++;
+        try
+        {
+            template.Build(root);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        if (IsLoaded && buildDepth == 0) Join(root);
+        return root;
+    }
+
+    /// <summary>Removes an object and its children after a delay in game time; the earliest request wins.</summary>
+    public void Remove(SceneObject target, float delaySeconds = 0f)
+    {
+        if (target.IsRemoved || target.Scene != this) return;
+        double at = Platform.Time.Now + Math.Max(0f, delaySeconds);
+        if (at >= target.RemoveAt) return;
+        if (double.IsPositiveInfinity(target.RemoveAt)) pendingRemovals.Add(target);
+        target.RemoveAt = at;
+    }
+
+    // ---- Building and unloading -------------------------------------------------------------------
+
+    internal void BuildFrom(SceneDefinition definition)
+    {
+        buildDepth++;
+        try
+        {
+            definition.Build(this);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        IsLoaded = true;
+        // Creation hooks run in creation order; objects cloned by those hooks have joined already.
+        int built = objects.Count;
+        for (int i = 0; i < built; i++)
+        {
+            var o = objects[i];
+            if (!o.Born && o.Transform.Parent == null) Join(o);
+        }
+    }
+
+    internal void Unload()
+    {
+        IsLoaded = false;
+        foreach (var o in objects)
+        {
+            if (o.IsRemoved) continue;
+            MarkRemoved(o);
+        }
+        objects.Clear();
+        pendingStarts.Clear();
+        frameHooks.Clear();
+        physicsHooks.Clear();
+        pendingRemovals.Clear();
+        Scheduler.Clear();
+    }
+
+    /// <summary>Brings a tree built off-scene into the scene: registers its components, then runs hooks.</summary>
+    private void Join(SceneObject root)
+    {
+        MarkBorn(root);
+        root.RefreshActive();
+    }
+
+    private void MarkBorn(SceneObject o)
+    {
+        o.Born = true;
+        foreach (var c in o.Components) Register(c);
+        foreach (var child in o.Transform.Children) MarkBorn(child.SceneObject);
+    }
+
+    internal void ComponentJoined(Component c)
+    {
+        Register(c);
+        if (c is Behaviour b && c.SceneObject.Active) Activate(b);
+    }
+
+    private void Register(Component c)
+    {
+        for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+            ListFor(t).Register(c);
+        c.Attached();
+    }
+
+    private ComponentList<T> ListFor<T>() where T : Component => (ComponentList<T>)ListFor(typeof(T));
+
+    private IComponentList ListFor(Type t)
+    {
+        if (!byType.TryGetValue(t, out var list))
+        {
+            list = (IComponentList)Activator.CreateInstance(typeof(ComponentList<>).MakeGenericType(t))!;
+            byType.Add(t, list);
+            allLists.Add(list);
+        }
+        return list;
+    }
+
+    // ---- Activation -------------------------------------------------------------------------------
+
+    internal void ObjectActivated(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count && o.Active; i++)
+            if (comps[i] is Behaviour b) Activate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.Created)
+        {
+            b.Created = true;
+            Call(b, Hook.Create);
+        }
+        if (b.Enabled && b.SceneObject.Active) EnableBehaviour(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        Call(b, Hook.Enable);
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    internal void ObjectDeactivated(SceneObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is Behaviour b) b.SequenceEpoch++;
+    }
+
+    // ---- The per-frame passes, called by Platform.Step in its order ------------------------------
+
+    internal void RunPendingStarts()
+    {
+        int count = pendingStarts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = pendingStarts[i];
+            b.StartQueued = false;
+            if (b.Removed || !b.Enabled || !b.SceneObject.Active) continue; // queued again when it comes alive
+            b.Started = true;
+            var hooks = HookMask.Of(b.GetType());
+            if ((hooks & HookMask.Kinds.Frame) != 0) frameHooks.Add(b);
+            if ((hooks & HookMask.Kinds.PhysicsStep) != 0) physicsHooks.Add(b);
+            Call(b, Hook.Start);
+        }
+        pendingStarts.RemoveRange(0, count);
+    }
+
+    internal void RunPhysicsStepHooks() => RunHooks(physicsHooks, Hook.PhysicsStep);
+
+    internal void RunFrameHooks() => RunHooks(frameHooks, Hook.Frame);
+
+    private void RunHooks(List<Behaviour> list, Hook hook)
+    {
+        // Behaviours that start during this pass are appended and wait for the next one.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.Removed && b.Enabled && b.SceneObject.Active) Call(b, hook);
+        }
+    }
+
+    internal void RunAnimation(float deltaTime)
+    {
+        var controllers = ListFor<AnimationController>();
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var c = controllers[i];
+            if (c.SceneObject.Active) c.Advance(deltaTime);
+        }
+    }
+
+    internal void RunRemovals(double now)
+    {
+        for (int i = pendingRemovals.Count - 1; i >= 0; i--)
+        {
+            var o = pendingRemovals[i];
+            if (o.IsRemoved)
+            {
+                pendingRemovals.RemoveAt(i);
+            }
+            else if (o.RemoveAt <= now + GameTime.Epsilon)
+            {
+                pendingRemovals.RemoveAt(i);
+                o.Transform.DetachFromParent();
+                MarkRemoved(o);
+            }
+        }
+        Compact();
+    }
+
+    private void MarkRemoved(SceneObject o)
+    {
+        o.IsRemoved = true;
+        o.ClearActive();
+        objectsDirty = true;
+        foreach (var c in o.Components)
+        {
+            if (c is Behaviour b)
+            {
+                b.Removed = true;
+                b.SequenceEpoch++;
+                hooksDirty = true;
+            }
+            if (o.Born)
+            {
+                for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+                    if (byType.TryGetValue(t, out var list)) list.MarkDirty();
+                c.Detached();
+            }
+        }
+        foreach (var child in o.Transform.Children)
+            if (!child.SceneObject.IsRemoved) MarkRemoved(child.SceneObject);
+    }
+
+    private void Compact()
+    {
+        if (objectsDirty)
+        {
+            objectsDirty = false;
+            int kept = 0;
+            for (int i = 0; i < objects.Count; i++)
+                if (!objects[i].IsRemoved) objects[kept++] = objects[i];
+            objects.RemoveRange(kept, objects.Count - kept);
+        }
+        if (hooksDirty)
+        {
+            hooksDirty = false;
+            CompactBehaviours(frameHooks);
+            CompactBehaviours(physicsHooks);
+        }
+        foreach (var list in allLists) list.Compact();
+    }
+
+    private static void CompactBehaviours(List<Behaviour> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].Removed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    // ---- Calling hooks ----------------------------------------------------------------------------
+
+    internal void Call(Behaviour b, Hook hook, Collider? other = null)
+    {
+        try
+        {
+            b.Invoke(hook, other);
+        }
+        catch (Exception e)
+        {
+            Platform.Faults.Report(b, hook.ToString(), e);
+        }
+    }
+
+    /// <summary>Runs the contact or overlap hook of every behaviour on <paramref name="target"/>.</summary>
+    internal void NotifyBehaviours(SceneObject target, Hook hook, Collider other)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { Removed: false, Created: true } b) Call(b, hook, other);
+    }
+
+    public override string ToString() => $"Scene \"{Name}\" ({BuildIndex})";
+}

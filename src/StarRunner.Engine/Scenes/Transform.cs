@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace StarRunner.Engine;
+
+/// <summary>
+/// Where a scene object is: position, rotation and scale relative to its parent, and the parent and
+/// children that make the hierarchy. World values are derived from the chain of parents on each read.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Quaternion localRotation = Quaternion.Identity;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    /// <summary>Euler angles (pitch, yaw, roll) in degrees relative to the parent, each in 0 to 360.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>World Euler angles (pitch, yaw, roll) in degrees, each in 0 to 360.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The scale of the whole chain, ignoring the skew a rotated parent with uneven scale would give.</summary>
+    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local space to world space: scale, then rotate, then move, up the chain of parents.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale)
+                        * Matrix4x4.CreateFromQuaternion(localRotation)
+                        * Matrix4x4.CreateTranslation(LocalPosition);
+            return Parent == null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Vector3.Transform(world - Position, Quaternion.Inverse(Rotation)) / LossyScale;
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Turns about the object's own axes by Euler angles in degrees.</summary>
+    public void Rotate(float pitch, float yaw, float roll) =>
+        LocalRotation = localRotation * Rotations.FromEuler(pitch, yaw, roll);
+
+    /// <summary>Turns about the world axes by Euler angles in degrees.</summary>
+    public void RotateWorld(float pitch, float yaw, float roll) =>
+        Rotation = Rotations.FromEuler(pitch, yaw, roll) * Rotation;
+
+    /// <summary>Moves along the object's own axes (rotation only; scale does not stretch the step).</summary>
+    public void Translate(Vector3 delta) => Position += TransformDirection(delta);
+
+    /// <summary>Moves along the world axes.</summary>
+    public void TranslateWorld(Vector3 delta) => Position += delta;
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (or to the top of the scene with null).
+    /// With <paramref name="keepWorld"/> the object stays where it is in the world.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        if (parent != null)
+        {
+            if (parent.SceneObject.Scene != SceneObject.Scene)
+                throw new InvalidOperationException("A parent must be in the same scene.");
+            for (var p = parent; p != null; p = p.Parent)
+                if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorld)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+        SceneObject.RefreshActive();
+    }
+
+    /// <summary>The child whose object has this name, searched one level down.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var child in children)
+            if (child.SceneObject.Name == name) return child;
+        return null;
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+}

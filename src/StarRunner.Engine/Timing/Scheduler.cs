@@ -1,0 +1,98 @@
+namespace StarRunner.Engine;
+
+/// <summary>The scene's timed sequences and delayed calls, resumed once a frame after the frame hooks.</summary>
+internal sealed class Scheduler
+{
+    private readonly Scene scene;
+    private readonly List<Sequence> sequences = new();
+    private readonly List<DelayedCall> calls = new();
+
+    public Scheduler(Scene scene) => this.scene = scene;
+
+    public int SequenceCount => sequences.Count;
+
+    public Sequence Start(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (!owner.SceneObject.Active)
+        {
+            // As with a deactivated object, a sequence cannot run on an inactive one.
+            scene.Platform.Log.Warn($"{owner}: a timed sequence cannot start while the object is inactive.");
+            sequence.Stop();
+            return sequence;
+        }
+        // It runs at once up to its first wait, and is resumed from the next frame on.
+        sequence.Step(scene.Platform.Time, scene.Platform.Faults);
+        if (sequence.IsRunning) sequences.Add(sequence);
+        return sequence;
+    }
+
+    public void CallLater(Behaviour owner, Action method, float delaySeconds)
+    {
+        var time = scene.Platform.Time;
+        calls.Add(new DelayedCall
+        {
+            Owner = owner,
+            Method = method,
+            DueAt = time.Now + (float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f),
+            ScheduledFrame = time.FrameCount,
+        });
+    }
+
+    /// <summary>Resumes the sequences that are due, then makes the delayed calls that are due.</summary>
+    public void Run()
+    {
+        var time = scene.Platform.Time;
+        var faults = scene.Platform.Faults;
+
+        // Sequences started during this pass are appended and first resume next frame.
+        int count = sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (!s.IsRunning) continue;
+            if (s.OwnerGone) s.Stop();
+            else if (s.IsDue(time)) s.Step(time, faults);
+        }
+        int kept = 0;
+        for (int i = 0; i < sequences.Count; i++)
+            if (sequences[i].IsRunning && !sequences[i].OwnerGone) sequences[kept++] = sequences[i];
+        sequences.RemoveRange(kept, sequences.Count - kept);
+
+        count = calls.Count;
+        bool anyDone = false;
+        for (int i = 0; i < count; i++)
+        {
+            var c = calls[i];
+            if (c.Owner.Removed)
+            {
+                c.Done = anyDone = true;
+                calls[i] = c;
+                continue;
+            }
+            if (c.ScheduledFrame >= time.FrameCount || time.Now + GameTime.Epsilon < c.DueAt) continue;
+            c.Done = anyDone = true;
+            calls[i] = c; // before the call, which may schedule more
+            try
+            {
+                c.Method();
+            }
+            catch (Exception e)
+            {
+                faults.Report(c.Owner, "delayed call " + c.Method.Method.Name, e);
+            }
+        }
+        if (!anyDone) return;
+        kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+            if (!calls[i].Done) calls[kept++] = calls[i];
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    public void Clear()
+    {
+        foreach (var s in sequences) s.Stop();
+        sequences.Clear();
+        calls.Clear();
+    }
+}

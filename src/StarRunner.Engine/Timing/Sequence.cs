@@ -1,0 +1,69 @@
+namespace StarRunner.Engine;
+
+/// <summary>
+/// A running timed sequence: a C# iterator that yields <see cref="Wait"/>s. It ends when it finishes, when
+/// its behaviour's object is deactivated or removed, when its scene unloads, or on <see cref="Stop"/>.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly IEnumerator<Wait> routine;
+    private readonly int epoch;
+    private Wait current;
+    private double resumeAt;
+    private long lastStepFrame;
+
+    internal Sequence(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        Owner = owner;
+        this.routine = routine;
+        epoch = owner.SequenceEpoch;
+    }
+
+    internal Behaviour Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>The iterator method's name (the compiler calls its class "&lt;Name&gt;d__N").</summary>
+    public string Name
+    {
+        get
+        {
+            var type = routine.GetType().Name;
+            int open = type.IndexOf('<'), close = type.IndexOf('>');
+            return open >= 0 && close > open ? type[(open + 1)..close] : type;
+        }
+    }
+
+    public void Stop() => IsRunning = false;
+
+    internal bool OwnerGone => Owner.Removed || Owner.SequenceEpoch != epoch;
+
+    internal bool IsDue(GameTime time) =>
+        lastStepFrame < time.FrameCount && current.What switch
+        {
+            Wait.Kind.Seconds => time.Now + GameTime.Epsilon >= resumeAt,
+            Wait.Kind.Load => current.Load!.IsDone,
+            _ => true,
+        };
+
+    /// <summary>Runs the iterator up to its next wait; a fault ends the sequence and is reported.</summary>
+    internal void Step(GameTime time, Faults faults)
+    {
+        lastStepFrame = time.FrameCount;
+        try
+        {
+            if (!routine.MoveNext())
+            {
+                IsRunning = false;
+                return;
+            }
+            current = routine.Current;
+            if (current.What == Wait.Kind.Seconds) resumeAt = time.Now + current.Duration;
+        }
+        catch (Exception e)
+        {
+            IsRunning = false;
+            faults.Report(Owner, "sequence " + Name, e);
+        }
+    }
+}

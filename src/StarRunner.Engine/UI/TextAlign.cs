@@ -1,0 +1,8 @@
+namespace StarRunner.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}
