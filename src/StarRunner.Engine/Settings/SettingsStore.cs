@@ -147,6 +147,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             AtomicFile.CleanLeftovers(file);
+            if (Directory.Exists(file)) throw new IOException("it is a folder");
             if (!File.Exists(file)) return new SettingsFile.Contents();
             bytes = File.ReadAllBytes(file);
         }

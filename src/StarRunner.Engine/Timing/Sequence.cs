@@ -23,12 +23,21 @@ public sealed class Sequence
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>The iterator method's name (the compiler calls its class "&lt;Name&gt;d__N").</summary>
+    /// <summary>
+    /// The iterator method's name, read from the class the compiler made for it: "&lt;Name&gt;d__N" for a
+    /// method, "&lt;&lt;Outer&gt;g__Name|N_M&gt;d" for a local function.
+    /// </summary>
     public string Name
     {
         get
         {
             var type = routine.GetType().Name;
+            int local = type.IndexOf("g__", StringComparison.Ordinal);
+            if (local >= 0)
+            {
+                int bar = type.IndexOf('|', local);
+                return bar > local ? type[(local + 3)..bar] : type;
+            }
             int open = type.IndexOf('<'), close = type.IndexOf('>');
             return open >= 0 && close > open ? type[(open + 1)..close] : type;
         }

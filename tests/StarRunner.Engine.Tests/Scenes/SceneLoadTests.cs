@@ -1,0 +1,104 @@
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+
+namespace StarRunner.Engine.Tests.Scenes;
+
+public class SceneLoadTests
+{
+    private static SceneDefinition Counting(string name, List<string> journal) =>
+        new(name, scene => scene.Create(name + " object").Add(new Recorder(journal, name)
+        {
+            OnStartDo = r =>
+            {
+                r.Run(Forever(r));
+                r.Later(() => r.Note("late"), 5f);
+            },
+        }));
+
+    private static IEnumerator<Wait> Forever(Recorder r)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.1f);
+            r.Note("tick");
+        }
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("run")]
+    public void Loading_by_name_or_index_ends_the_old_scene_and_creates_the_new(string target)
+    {
+        var journal = new List<string>();
+        using var h = new Harness(new[] { Counting("menu", journal), Counting("run", journal) });
+        h.Load(0);
+        h.Step(10);
+        var oldObject = h.Find("menu object");
+
+        h.Load(target);
+        Assert.Equal(target, h.Scene.Name);
+        Assert.Equal(h.Platform.Scenes.IndexOf(target), h.Scene.BuildIndex);
+        Assert.True(oldObject.IsRemoved);
+        journal.Clear();
+        h.Step(400);
+
+        // Nothing of the old scene runs again: no ticks, no delayed call.
+        Assert.DoesNotContain(journal, e => e.StartsWith("menu:") && target != "menu");
+        Assert.Contains($"{target}:tick", journal);
+        Assert.Contains($"{target}:late", journal);
+        Assert.Equal(1, journal.Count(e => e == $"{target}:late"));
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_frame_replaces_the_scene_at_the_end_of_that_frame()
+    {
+        var journal = new List<string>();
+        using var h = new Harness(new[]
+        {
+            new SceneDefinition("run", scene => scene.Create("restart").Add(new Recorder(journal, "run")
+            {
+                OnFrameDo = r =>
+                {
+                    if (r.Clock.FrameCount != 3) return;
+                    r.Platform.Scenes.Load("run");
+                    r.Note("asked");
+                },
+            })),
+        });
+        h.Load(0);
+        var first = h.Scene;
+        h.Step(3);
+        Assert.NotSame(first, h.Scene);
+        Assert.Equal(new[] { "run:frame", "run:asked", "run:create", "run:enable" }, journal.Skip(journal.IndexOf("run:asked") - 1).Take(4));
+    }
+
+    [Fact]
+    public void Unknown_scenes_are_refused_with_a_warning_and_the_scene_stays()
+    {
+        using var h = new Harness(new[] { Counting("menu", new List<string>()) });
+        h.Load(0);
+        var before = h.Scene;
+        h.Load("nowhere");
+        h.Load(5);
+        var load = h.Platform.Scenes.LoadAsync(-1);
+        h.Step(10);
+        Assert.Same(before, h.Scene);
+        Assert.False(load.IsDone);
+        Assert.Equal(3, h.Log.Lines.Count(l => l.StartsWith("No scene")));
+    }
+
+    [Fact]
+    public void An_asynchronous_load_lasts_at_least_the_minimum_time()
+    {
+        using var h = new Harness(new[] { Counting("menu", new List<string>()), Counting("run", new List<string>()) });
+        h.Platform.Scenes.MinimumAsyncSeconds = 0.5f;
+        h.Load(0);
+        var load = h.Platform.Scenes.LoadAsync(1);
+        h.Step(29, 1f / 60f);
+        Assert.False(load.IsDone);
+        Assert.Equal("menu", h.Scene.Name);
+        h.Step(2, 1f / 60f);
+        Assert.True(load.IsDone);
+        Assert.Equal("run", h.Scene.Name);
+    }
+}
