@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace StarRunner.Engine.Replay;
+
+/// <summary>
+/// A plain-text list of input events, one a line, <c>#</c> starting a comment; frames count from 0 in the
+/// first scene, and an event at frame N takes effect before frame N is stepped:
+/// <code>
+/// at N press OPERATION          click the shown button bound to OPERATION (pause, Restartt, nmr2...)
+/// at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right...
+/// at N touch ID X Y down|move|up   pixels from the bottom-left, y up; up: gone from frame N on
+/// at N pointer X Y
+/// at N quit                     stop before frame N
+/// </code>
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(List<InputEvent> events) => Events = events;
+
+    /// <summary>The events in frame order (lines of the same frame in the order written).</summary>
+    public IReadOnlyList<InputEvent> Events { get; }
+
+    public static InputScript Parse(string text)
+    {
+        var events = new List<InputEvent>();
+        using var reader = new StringReader(text);
+        int lineNumber = 0;
+        for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            lineNumber++;
+            int hash = line.IndexOf('#');
+            var content = (hash >= 0 ? line[..hash] : line).Trim();
+            if (content.Length == 0) continue;
+            events.Add(ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber));
+        }
+        // A stable sort keeps same-frame lines in the order they were written.
+        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
+        return new InputScript(ordered);
+    }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    private static InputEvent ParseLine(string[] words, int line)
+    {
+        if (words.Length < 3 || words[0] != "at")
+            throw new InputScriptException(line, "expected \"at FRAME VERB ...\"");
+        long frame = ParseFrame(words[1], line);
+        string verb = words[2];
+        var args = words.AsSpan(3);
+        switch (verb)
+        {
+            case "press":
+                Expect(args.Length == 1, line, "press takes one operation name, as in \"at 120 press pause\"");
+                return new InputEvent(frame, InputEventKind.Press, line, Operation: args[0]);
+            case "key":
+            {
+                Expect(args.Length >= 2, line, "key takes a key name and down or up, as in \"at 10 key a down\"");
+                string name = string.Join(' ', args[..^1].ToArray());
+                if (!KeyNames.TryParse(name, out var key)) throw new InputScriptException(line, $"unknown key \"{name}\"");
+                return args[^1] switch
+                {
+                    "down" => new InputEvent(frame, InputEventKind.KeyDown, line, Key: key),
+                    "up" => new InputEvent(frame, InputEventKind.KeyUp, line, Key: key),
+                    var other => throw new InputScriptException(line, $"a key goes down or up, not \"{other}\""),
+                };
+            }
+            case "touch":
+            {
+                Expect(args.Length == 4, line, "touch takes ID X Y and down, move or up, as in \"at 5 touch 0 400 300 down\"");
+                int id = (int)ParseNumber(args[0], line, "touch id", whole: true);
+                var position = new Vector2(ParseNumber(args[1], line, "x"), ParseNumber(args[2], line, "y"));
+                var kind = args[3] switch
+                {
+                    "down" => InputEventKind.TouchDown,
+                    "move" => InputEventKind.TouchMove,
+                    "up" => InputEventKind.TouchUp,
+                    var other => throw new InputScriptException(line, $"a touch goes down, move or up, not \"{other}\""),
+                };
+                return new InputEvent(frame, kind, line, TouchId: id, Position: position);
+            }
+            case "pointer":
+                Expect(args.Length == 2, line, "pointer takes X Y, as in \"at 5 pointer 400 300\"");
+                return new InputEvent(frame, InputEventKind.Pointer, line,
+                    Position: new Vector2(ParseNumber(args[0], line, "x"), ParseNumber(args[1], line, "y")));
+            case "quit":
+                Expect(args.Length == 0, line, "quit takes nothing more");
+                return new InputEvent(frame, InputEventKind.Quit, line);
+            default:
+                throw new InputScriptException(line, $"unknown verb \"{verb}\" (press, key, touch, pointer or quit)");
+        }
+    }
+
+    private static long ParseFrame(string word, int line)
+    {
+        if (!long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+            throw new InputScriptException(line, $"bad frame number \"{word}\" (a whole number from 0)");
+        return frame;
+    }
+
+    private static float ParseNumber(string word, int line, string what, bool whole = false)
+    {
+        var style = whole ? NumberStyles.None : NumberStyles.Float;
+        if (!float.TryParse(word, style, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            throw new InputScriptException(line, $"bad number \"{word}\" for {what}");
+        return value;
+    }
+
+    private static void Expect(bool condition, int line, string problem)
+    {
+        if (!condition) throw new InputScriptException(line, problem);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace StarRunner.Engine.Replay;
+
+/// <summary>
+/// Feeds a script into the platform's input, frame by frame, in place of a live player. Call
+/// <see cref="BeforeFrame"/> before each <see cref="Platform.Step"/>.
+/// </summary>
+public sealed class InputScriptPlayer
+{
+    private readonly IReadOnlyList<InputEvent> events;
+    private readonly Dictionary<int, (Vector2 Position, TouchPhase Phase)> touches = new();
+    private readonly List<int> ids = new();
+    private readonly Touch[] current = new Touch[10];
+    private int next;
+
+    public InputScriptPlayer(InputScript script) => events = script.Events;
+
+    /// <summary>The frame the next <see cref="BeforeFrame"/> prepares, counted from 0.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>The script has said quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>No event is left to play.</summary>
+    public bool Done => next >= events.Count;
+
+    /// <summary>
+    /// Applies the events of the coming frame. Returns false when the script quits before it.
+    /// A press whose button is not shown at that frame throws <see cref="InputScriptException"/>.
+    /// </summary>
+    public bool BeforeFrame(Platform platform)
+    {
+        var input = platform.Input;
+        AgeTouches();
+        for (; next < events.Count && events[next].Frame <= Frame; next++)
+        {
+            var e = events[next];
+            switch (e.Kind)
+            {
+                case InputEventKind.Quit:
+                    QuitRequested = true;
+                    return false;
+                case InputEventKind.Press:
+                    var button = platform.Scenes.Active?.FindButton(e.Operation!)
+                        ?? throw new InputScriptException(e.Line, $"no button bound to \"{e.Operation}\" is shown at frame {Frame}");
+                    platform.QueueClick(button);
+                    break;
+                case InputEventKind.KeyDown:
+                    input.SetKey(e.Key, true);
+                    break;
+                case InputEventKind.KeyUp:
+                    input.SetKey(e.Key, false);
+                    break;
+                case InputEventKind.TouchDown:
+                    touches[e.TouchId] = (e.Position, TouchPhase.Began);
+                    break;
+                case InputEventKind.TouchMove:
+                    touches[e.TouchId] = (e.Position, TouchPhase.Moved);
+                    break;
+                case InputEventKind.TouchUp:
+                    touches.Remove(e.TouchId);
+                    break;
+                case InputEventKind.Pointer:
+                    input.Pointer = e.Position;
+                    break;
+            }
+        }
+        int count = 0;
+        foreach (var (id, (position, phase)) in touches)
+            if (count < current.Length) current[count++] = new Touch(id, position, phase);
+        Array.Sort(current, 0, count, TouchOrder.Instance);
+        input.SetTouches(current.AsSpan(0, count));
+        Frame++;
+        return true;
+    }
+
+    /// <summary>Touches that began or moved last frame rest now, until a move or up says otherwise.</summary>
+    private void AgeTouches()
+    {
+        ids.Clear();
+        foreach (var id in touches.Keys) ids.Add(id);
+        foreach (var id in ids) touches[id] = (touches[id].Position, TouchPhase.Stationary);
+    }
+
+    private sealed class TouchOrder : IComparer<Touch>
+    {
+        public static readonly TouchOrder Instance = new();
+        public int Compare(Touch a, Touch b) => a.Id.CompareTo(b.Id);
+    }
+}

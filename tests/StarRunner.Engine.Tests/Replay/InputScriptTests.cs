@@ -1,0 +1,57 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Engine.Replay;
+
+namespace StarRunner.Engine.Tests.Replay;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Every_verb_reads_with_comments_and_blank_lines_skipped()
+    {
+        var script = InputScript.Parse("""
+            # steer, pause, resume
+            at 0 pointer 270 480
+
+            at 10 key a down   # hold left
+            at 40 key left shift down
+            at 40 key a up
+            at 5 touch 0 400.5 300 down
+            at 6 touch 0 410 300 move
+            at 7 touch 0 410 300 up
+            at 60 press pause
+            at 90 quit
+            """);
+        Assert.Equal(
+            new[]
+            {
+                (0L, InputEventKind.Pointer), (5, InputEventKind.TouchDown), (6, InputEventKind.TouchMove), (7, InputEventKind.TouchUp),
+                (10, InputEventKind.KeyDown), (40, InputEventKind.KeyDown), (40, InputEventKind.KeyUp), (60, InputEventKind.Press), (90, InputEventKind.Quit),
+            },
+            script.Events.Select(e => (e.Frame, e.Kind)));
+        Assert.Equal(Key.LeftShift, script.Events[5].Key);
+        Assert.Equal(new Vector2(400.5f, 300), script.Events[1].Position);
+        Assert.Equal("pause", script.Events[7].Operation);
+        Assert.Equal(10, script.Events[7].Line);
+    }
+
+    [Theory]
+    [InlineData("at 1 jump", 1, "unknown verb \"jump\"")]
+    [InlineData("\n\nat x key a down", 3, "bad frame number \"x\"")]
+    [InlineData("at -4 key a down", 1, "bad frame number \"-4\"")]
+    [InlineData("at 1 key q down", 1, "unknown key \"q\"")]
+    [InlineData("at 1 key a sideways", 1, "down or up")]
+    [InlineData("at 1 touch 0 1e9x 5 down", 1, "bad number \"1e9x\" for x")]
+    [InlineData("at 1 touch 1.5 1 5 down", 1, "bad number \"1.5\" for touch id")]
+    [InlineData("at 1 touch 0 1 5", 1, "touch takes ID X Y")]
+    [InlineData("at 2 press", 1, "press takes one operation")]
+    [InlineData("key a down", 1, "expected \"at FRAME VERB")]
+    [InlineData("# fine\nat 1 quit now", 2, "quit takes nothing")]
+    public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"line {line}: ", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+}
