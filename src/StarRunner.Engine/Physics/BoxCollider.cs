@@ -2,10 +2,17 @@ using System.Numerics;
 
 namespace StarRunner.Engine;
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Centre"/>, both in the object's local space.</summary>
+/// <summary>A box of <see cref="Size"/> around <see cref="Centre"/>, both in the object's local space; it turns with the object.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Centre { get; set; }
 
     public Vector3 Size { get; set; } = Vector3.One;
+
+    private protected override Vector3 LocalCentre => Centre;
+
+    private protected override Vector3 LocalExtent => Size;
+
+    private protected override WorldShape Build(in ShapePose pose) =>
+        WorldShape.Box(WorldCentre(pose), pose.Rotation, Vector3.Abs(pose.Extent * pose.Scale) * 0.5f);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace StarRunner.Engine;
 
 /// <summary>
@@ -7,6 +9,16 @@ namespace StarRunner.Engine;
 public abstract class Collider : Component
 {
     private int layer;
+    private ShapePose pose;
+    private bool shaped;
+
+    // The world's bookkeeping, refreshed at the start of each physics step.
+    internal int Id;
+    internal bool Registered;
+    internal ColliderRole Role;
+    internal PhysicsBody? Body;
+    internal WorldShape Shape;
+    internal float SortKey;
 
     public bool IsTrigger { get; set; }
 
@@ -28,7 +40,34 @@ public abstract class Collider : Component
         }
     }
 
+    internal bool Live => Role != ColliderRole.Off;
+
+    private protected abstract Vector3 LocalCentre { get; }
+
+    /// <summary>The local size the shape is built from (a box's size, a sphere's radius).</summary>
+    private protected abstract Vector3 LocalExtent { get; }
+
+    private protected abstract WorldShape Build(in ShapePose pose);
+
     internal override void Attached() => Platform.Physics.Register(this);
 
     internal override void Detached() => Platform.Physics.Unregister(this);
+
+    /// <summary>Takes this step's body and world shape; false when the collider takes no part.</summary>
+    internal bool Refresh()
+    {
+        if (!Registered || !SceneObject.Active) return false;
+        Body = AttachedBody;
+        var t = Transform;
+        var now = new ShapePose(t.Position, t.Rotation, t.LossyScale, LocalCentre, LocalExtent);
+        if (shaped && now == pose) return true;
+        pose = now;
+        shaped = true;
+        Shape = Build(now);
+        return true;
+    }
+
+    /// <summary>Where a point of the collider's local space is, given the pose it is built from.</summary>
+    private protected static Vector3 WorldCentre(in ShapePose pose) =>
+        pose.Position + Vector3.Transform(pose.Centre * pose.Scale, pose.Rotation);
 }

@@ -10,6 +10,8 @@ public sealed class PhysicsBody : Component
 {
     private float mass = 1f;
     internal Vector3 PendingForce;
+    /// <summary>The live colliders that move with this body, filled at the start of each physics step.</summary>
+    internal readonly List<Collider> Colliders = new();
 
     public float Mass
     {

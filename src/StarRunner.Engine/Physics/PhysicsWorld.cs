@@ -3,20 +3,40 @@ using System.Numerics;
 namespace StarRunner.Engine;
 
 /// <summary>
-/// The rigid-body world of the loaded scene, stepped by the platform at the fixed physics step.
+/// The rigid-body world of the loaded scene, stepped by the platform at the fixed physics step. Each step:
+/// bodies gain their forces, gravity and drag; dynamic bodies move and are stopped by solids; then the
+/// contacts and trigger overlaps that began are reported, once each, to the behaviours on both sides.
+/// Bodies and colliders on inactive or removed objects take no part.
 /// </summary>
 public sealed class PhysicsWorld
 {
     public const int LayerCount = 32;
 
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
     private readonly int[] holds = new int[LayerCount * LayerCount];
     private readonly List<LayerHold> activeHolds = new();
-    private readonly List<Collider> colliders = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly BroadPhase broad = new();
+    private readonly PairTracker pairs = new();
+    private readonly BodyMotion motion;
+    private readonly ContactFinder contacts;
+    private int lastId;
 
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public PhysicsWorld()
+    {
+        motion = new BodyMotion(this, broad, pairs);
+        contacts = new ContactFinder(this, broad, pairs);
+    }
 
-    /// <summary>Makes two layers ignore each other, solids and triggers alike, until the hold is released.</summary>
+    /// <summary>The scene may change it; it goes back to <see cref="DefaultGravity"/> when the scene unloads.</summary>
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>
+    /// Makes two layers ignore each other, solids and triggers alike, until the hold is released. Holds are
+    /// counted: the layers collide again only when every hold on the pair has been released. While held,
+    /// what the two layers touched is forgotten, so letting go while they overlap reports a new begin.
+    /// </summary>
     public LayerHold HoldLayersApart(int layerA, int layerB)
     {
         CheckLayer(layerA);
@@ -29,7 +49,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>False while any hold keeps the two layers apart.</summary>
-    public bool LayersCollide(int layerA, int layerB) => holds[layerA * LayerCount + layerB] == 0;
+    public bool LayersCollide(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return Collide(layerA, layerB);
+    }
+
+    internal bool Collide(int layerA, int layerB) => holds[layerA * LayerCount + layerB] == 0;
 
     internal void ReleaseHold(LayerHold hold)
     {
@@ -38,40 +65,61 @@ public sealed class PhysicsWorld
         if (hold.LayerA != hold.LayerB) holds[hold.LayerB * LayerCount + hold.LayerA]--;
     }
 
-    internal void Register(Collider collider) => colliders.Add(collider);
+    internal void Register(Collider collider)
+    {
+        collider.Id = ++lastId;
+        collider.Registered = true;
+        broad.Add(collider);
+    }
 
-    internal void Unregister(Collider collider) => colliders.Remove(collider);
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.Registered) return;
+        collider.Registered = false;
+        broad.Remove(collider);
+    }
 
-    /// <summary>One fixed step: integrate bodies, resolve solids, find begun contacts and overlaps.</summary>
+    /// <summary>One fixed step: integrate bodies, move and resolve them, find the contacts and overlaps that began.</summary>
     internal void Step(Scene scene, float step)
     {
+        // Nothing below calls game code, so the lists cannot change under it.
         bodies.Clear();
         var all = scene.All<PhysicsBody>();
         for (int i = 0; i < all.Count; i++)
-            if (all[i].SceneObject.Active) bodies.Add(all[i]);
-        foreach (var body in bodies)
         {
-            if (body.IsKinematic) { body.PendingForce = Vector3.Zero; continue; }
-            var v = body.Velocity + body.PendingForce * (step / body.Mass);
-            if (body.UseGravity) v += Gravity * step;
-            v *= MathF.Max(0f, 1f - body.Drag * step);
-            body.Velocity = v;
-            body.PendingForce = Vector3.Zero;
-            body.Transform.Position += v * step;
+            var body = all[i];
+            body.Colliders.Clear();
+            if (body.SceneObject.Active) bodies.Add(body);
+            else body.PendingForce = Vector3.Zero;
         }
+        broad.Refresh();
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsKinematic) body.PendingForce = Vector3.Zero;
+            else BodyMotion.Integrate(body, Gravity, step);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+            if (!bodies[i].IsKinematic) motion.Move(bodies[i], step);
+        for (int i = 0; i < bodies.Count; i++)
+            contacts.Find(bodies[i]);
+        pairs.EndStep();
     }
 
     /// <summary>Runs the contact and overlap hooks of the contacts the last step found.</summary>
-    internal void DispatchEvents(Scene scene) { }
+    internal void DispatchEvents(Scene scene) => pairs.Dispatch(scene);
 
-    /// <summary>The scene has gone: forget its colliders and contacts, and end its holds.</summary>
+    /// <summary>The scene has gone: forget its colliders and contacts, end its holds, restore gravity.</summary>
     internal void Reset()
     {
         foreach (var hold in activeHolds) hold.Drop();
         activeHolds.Clear();
         Array.Clear(holds);
-        colliders.Clear();
+        broad.Clear();
+        pairs.Clear();
         bodies.Clear();
+        Gravity = DefaultGravity;
     }
 
     private static void CheckLayer(int layer)

@@ -8,4 +8,14 @@ public sealed class SphereCollider : Collider
     public Vector3 Centre { get; set; }
 
     public float Radius { get; set; } = 0.5f;
+
+    private protected override Vector3 LocalCentre => Centre;
+
+    private protected override Vector3 LocalExtent => new(Radius);
+
+    private protected override WorldShape Build(in ShapePose pose)
+    {
+        var scale = Vector3.Abs(pose.Scale);
+        return WorldShape.Sphere(WorldCentre(pose), MathF.Abs(pose.Extent.X) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+    }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace StarRunner.Engine;
+
+/// <summary>
+/// Moves dynamic bodies through one physics step: forces, gravity and drag change the velocity, then the body
+/// travels in sub-moves short enough that it cannot skip over anything, and after each it is pushed out of
+/// the solids it entered and loses the velocity into them. There is no bounce and no friction: drag is the
+/// only slowing. Other bodies stand still for it, so bodies stop at each other like walls and never push.
+/// </summary>
+internal sealed class BodyMotion
+{
+    // A sub-move of at most this share of the body's thickness meets any solid on its path, and never goes
+    // past a solid's middle, so the push out is always back the way it came.
+    private const float SubMoveShare = 0.4f;
+    private const float ThinnestBody = 1e-3f;
+    private const int MaxSubMoves = 64;
+    private const int MaxPushPasses = 4;
+
+    private readonly PhysicsWorld world;
+    private readonly BroadPhase broad;
+    private readonly PairTracker pairs;
+    private readonly List<Collider> nearby = new();
+
+    public BodyMotion(PhysicsWorld world, BroadPhase broad, PairTracker pairs)
+    {
+        this.world = world;
+        this.broad = broad;
+        this.pairs = pairs;
+    }
+
+    /// <summary>The velocity gains force × step ÷ mass and gravity × step, then is scaled by max(0, 1 − drag × step).</summary>
+    public static void Integrate(PhysicsBody body, Vector3 gravity, float step)
+    {
+        var v = body.Velocity + body.PendingForce * (step / body.Mass);
+        if (body.UseGravity) v += gravity * step;
+        v *= MathF.Max(0f, 1f - body.Drag * step);
+        body.Velocity = v;
+        body.PendingForce = Vector3.Zero;
+    }
+
+    public void Move(PhysicsBody body, float step)
+    {
+        var own = body.Colliders;
+        var v = body.Velocity;
+        if (own.Count == 0)
+        {
+            body.Transform.Position += v * step;
+            return;
+        }
+
+        var bounds = own[0].Shape.Bounds;
+        float thickness = own[0].Shape.Thickness;
+        for (int i = 1; i < own.Count; i++)
+        {
+            bounds = bounds.Union(own[i].Shape.Bounds);
+            thickness = MathF.Min(thickness, own[i].Shape.Thickness);
+        }
+        float distance = v.Length() * step;
+        if (!float.IsFinite(distance)) distance = 0f;
+        float subMove = MathF.Max(thickness, ThinnestBody) * SubMoveShare;
+        int moves = Math.Clamp((int)MathF.Ceiling(distance / subMove), 1, MaxSubMoves);
+        // Losing velocity into a surface never makes the body faster, so it stays within this reach.
+        broad.Query(bounds.Expanded(distance + PairRules.Skin), nearby);
+
+        float h = step / moves;
+        var moved = Vector3.Zero;
+        for (int k = 0; k < moves; k++)
+        {
+            var delta = v * h;
+            Shift(own, delta);
+            moved += delta;
+            moved += PushOut(body, own, ref v);
+            NoteOverlaps(body, own);
+        }
+        body.Velocity = v;
+        body.Transform.Position += moved;
+    }
+
+    /// <summary>Pushes the body out of the solids it overlaps, along the way out that is shortest.</summary>
+    private Vector3 PushOut(PhysicsBody body, List<Collider> own, ref Vector3 v)
+    {
+        var total = Vector3.Zero;
+        for (int pass = 0; pass < MaxPushPasses; pass++)
+        {
+            bool pushed = false;
+            for (int i = 0; i < own.Count; i++)
+            {
+                var mine = own[i];
+                if (mine.IsTrigger) continue;
+                for (int j = 0; j < nearby.Count; j++)
+                {
+                    var other = nearby[j];
+                    if (other.IsTrigger || !PairRules.CanMeet(world, body, mine, other)) continue;
+                    if (!mine.Shape.Bounds.Overlaps(other.Shape.Bounds)) continue;
+                    float separation = ShapeContact.Separation(mine.Shape, other.Shape, out var normal);
+                    if (separation >= -PairRules.Slop) continue;
+                    var push = normal * -separation;
+                    Shift(own, push);
+                    total += push;
+                    float into = Vector3.Dot(v, normal);
+                    if (into < 0f) v -= normal * into;
+                    pairs.Touch(mine, other, Hook.Contact);
+                    pushed = true;
+                }
+            }
+            if (!pushed) break;
+        }
+        return total;
+    }
+
+    /// <summary>Trigger volumes entered on the way count even if the body is out of them again by the end of the step.</summary>
+    private void NoteOverlaps(PhysicsBody body, List<Collider> own)
+    {
+        for (int i = 0; i < own.Count; i++)
+        {
+            var mine = own[i];
+            for (int j = 0; j < nearby.Count; j++)
+            {
+                var other = nearby[j];
+                if (!PairRules.IsTriggerPair(mine, other) || !PairRules.CanMeet(world, body, mine, other)) continue;
+                if (!mine.Shape.Bounds.Overlaps(other.Shape.Bounds)) continue;
+                if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) pairs.Touch(mine, other, Hook.Overlap);
+            }
+        }
+    }
+
+    private static void Shift(List<Collider> own, Vector3 delta)
+    {
+        for (int i = 0; i < own.Count; i++) own[i].Shape.Translate(delta);
+    }
+}

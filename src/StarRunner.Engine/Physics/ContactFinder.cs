@@ -1,0 +1,48 @@
+namespace StarRunner.Engine;
+
+/// <summary>
+/// After the bodies have moved: which solids each body touches (within the skin) and which trigger volumes
+/// it is inside. Solid contacts need a dynamic body on one side; trigger overlaps need any body.
+/// </summary>
+internal sealed class ContactFinder
+{
+    private readonly PhysicsWorld world;
+    private readonly BroadPhase broad;
+    private readonly PairTracker pairs;
+    private readonly List<Collider> nearby = new();
+
+    public ContactFinder(PhysicsWorld world, BroadPhase broad, PairTracker pairs)
+    {
+        this.world = world;
+        this.broad = broad;
+        this.pairs = pairs;
+    }
+
+    public void Find(PhysicsBody body)
+    {
+        var own = body.Colliders;
+        if (own.Count == 0) return;
+        var bounds = own[0].Shape.Bounds;
+        for (int i = 1; i < own.Count; i++) bounds = bounds.Union(own[i].Shape.Bounds);
+        broad.Query(bounds.Expanded(PairRules.Skin), nearby);
+
+        for (int i = 0; i < own.Count; i++)
+        {
+            var mine = own[i];
+            var reach = mine.Shape.Bounds.Expanded(PairRules.Skin);
+            for (int j = 0; j < nearby.Count; j++)
+            {
+                var other = nearby[j];
+                if (!PairRules.CanMeet(world, body, mine, other) || !reach.Overlaps(other.Shape.Bounds)) continue;
+                if (PairRules.IsTriggerPair(mine, other))
+                {
+                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) pairs.Touch(mine, other, Hook.Overlap);
+                }
+                else if (!body.IsKinematic || other.Body is { IsKinematic: false })
+                {
+                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) <= PairRules.Skin) pairs.Touch(mine, other, Hook.Contact);
+                }
+            }
+        }
+    }
+}

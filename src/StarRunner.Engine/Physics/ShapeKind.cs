@@ -1,0 +1,7 @@
+namespace StarRunner.Engine;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+}
