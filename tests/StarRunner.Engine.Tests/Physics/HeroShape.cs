@@ -1,0 +1,7 @@
+namespace StarRunner.Engine.Tests.Physics;
+
+public enum HeroShape
+{
+    Box,
+    Sphere,
+}
