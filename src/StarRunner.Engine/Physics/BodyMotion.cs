@@ -15,7 +15,7 @@ internal sealed class BodyMotion
     private const float SubMoveShare = 0.4f;
     private const float ThinnestBody = 1e-3f;
     private const int MaxSubMoves = 64;
-    private const int MaxPushPasses = 4;
+    private const int MaxPushes = 8;
 
     private readonly PhysicsWorld world;
     private readonly BroadPhase broad;
@@ -77,36 +77,47 @@ internal sealed class BodyMotion
         body.Transform.Position += moved;
     }
 
-    /// <summary>Pushes the body out of the solids it overlaps, along the way out that is shortest.</summary>
+    /// <summary>
+    /// Pushes the body out of the solids it overlaps, the deepest first, each along its shortest way out. Deepest
+    /// first matters where two solids meet flush (tiles of ground): the tile the body has sunk into lifts it,
+    /// and the next tile's edge, only just touched, is then clear instead of stopping it.
+    /// </summary>
     private Vector3 PushOut(PhysicsBody body, List<Collider> own, ref Vector3 v)
     {
         var total = Vector3.Zero;
-        for (int pass = 0; pass < MaxPushPasses; pass++)
+        for (int push = 0; push < MaxPushes; push++)
         {
-            bool pushed = false;
-            for (int i = 0; i < own.Count; i++)
-            {
-                var mine = own[i];
-                if (mine.IsTrigger) continue;
-                for (int j = 0; j < nearby.Count; j++)
-                {
-                    var other = nearby[j];
-                    if (other.IsTrigger || !PairRules.CanMeet(world, body, mine, other)) continue;
-                    if (!mine.Shape.Bounds.Overlaps(other.Shape.Bounds)) continue;
-                    float separation = ShapeContact.Separation(mine.Shape, other.Shape, out var normal);
-                    if (separation >= -PairRules.Slop) continue;
-                    var push = normal * -separation;
-                    Shift(own, push);
-                    total += push;
-                    float into = Vector3.Dot(v, normal);
-                    if (into < 0f) v -= normal * into;
-                    pairs.Touch(mine, other, Hook.Contact);
-                    pushed = true;
-                }
-            }
-            if (!pushed) break;
+            if (!Deepest(body, own, out var mine, out var other, out float separation, out var normal)) break;
+            var shift = normal * -separation;
+            Shift(own, shift);
+            total += shift;
+            float into = Vector3.Dot(v, normal);
+            if (into < 0f) v -= normal * into;
+            pairs.Touch(mine, other, Hook.Contact);
         }
         return total;
+    }
+
+    private bool Deepest(PhysicsBody body, List<Collider> own, out Collider mine, out Collider other, out float separation, out Vector3 normal)
+    {
+        mine = other = null!;
+        separation = -PairRules.Slop;
+        normal = default;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var a = own[i];
+            if (a.IsTrigger) continue;
+            for (int j = 0; j < nearby.Count; j++)
+            {
+                var b = nearby[j];
+                if (b.IsTrigger || !PairRules.CanMeet(world, body, a, b)) continue;
+                if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds)) continue;
+                float s = ShapeContact.Separation(a.Shape, b.Shape, out var n);
+                if (s >= separation) continue;
+                (mine, other, separation, normal) = (a, b, s, n);
+            }
+        }
+        return mine != null;
     }
 
     /// <summary>Trigger volumes entered on the way count even if the body is out of them again by the end of the step.</summary>

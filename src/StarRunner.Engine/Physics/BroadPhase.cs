@@ -12,6 +12,8 @@ internal sealed class BroadPhase
     internal const float LongSpan = 16f;
 
     private Collider[] sorted = new Collider[64];
+    // Each collider's start along Z, beside it so sorting and searching stay in one block of memory.
+    private float[] keys = new float[64];
     private int count;
     private bool hasUnregistered;
     private readonly List<Collider> movers = new();
@@ -21,7 +23,12 @@ internal sealed class BroadPhase
 
     public void Add(Collider collider)
     {
-        if (count == sorted.Length) Array.Resize(ref sorted, count * 2);
+        if (count == sorted.Length)
+        {
+            Array.Resize(ref sorted, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        keys[count] = float.MaxValue; // at the end until its first refresh
         sorted[count++] = collider;
     }
 
@@ -60,7 +67,7 @@ internal sealed class BroadPhase
                 continue;
             }
             ref readonly var bounds = ref c.Shape.Bounds;
-            c.SortKey = bounds.Min.Z;
+            keys[i] = bounds.Min.Z;
             float span = bounds.Max.Z - bounds.Min.Z;
             if (c.Body != null)
             {
@@ -91,8 +98,8 @@ internal sealed class BroadPhase
         float reachBack = box.Min.Z - shortSpan;
         for (int i = FirstAfter(box.Max.Z) - 1; i >= 0; i--)
         {
+            if (keys[i] < reachBack) break;
             var c = sorted[i];
-            if (c.SortKey < reachBack) break;
             if (c.Role == ColliderRole.Short && c.Shape.Bounds.Overlaps(box)) results.Add(c);
         }
     }
@@ -110,7 +117,7 @@ internal sealed class BroadPhase
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (sorted[mid].SortKey <= z) lo = mid + 1;
+            if (keys[mid] <= z) lo = mid + 1;
             else hi = mid;
         }
         return lo;
@@ -121,14 +128,17 @@ internal sealed class BroadPhase
     {
         for (int i = 1; i < count; i++)
         {
+            float key = keys[i];
+            if (keys[i - 1] <= key) continue;
             var c = sorted[i];
-            float key = c.SortKey;
             int j = i - 1;
-            while (j >= 0 && sorted[j].SortKey > key)
+            while (j >= 0 && keys[j] > key)
             {
+                keys[j + 1] = keys[j];
                 sorted[j + 1] = sorted[j];
                 j--;
             }
+            keys[j + 1] = key;
             sorted[j + 1] = c;
         }
     }
@@ -138,7 +148,11 @@ internal sealed class BroadPhase
         hasUnregistered = false;
         int kept = 0;
         for (int i = 0; i < count; i++)
-            if (sorted[i].Registered) sorted[kept++] = sorted[i];
+        {
+            if (!sorted[i].Registered) continue;
+            keys[kept] = keys[i];
+            sorted[kept++] = sorted[i];
+        }
         Array.Clear(sorted, kept, count - kept);
         count = kept;
     }

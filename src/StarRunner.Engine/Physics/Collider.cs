@@ -18,7 +18,6 @@ public abstract class Collider : Component
     internal ColliderRole Role;
     internal PhysicsBody? Body;
     internal WorldShape Shape;
-    internal float SortKey;
 
     public bool IsTrigger { get; set; }
 

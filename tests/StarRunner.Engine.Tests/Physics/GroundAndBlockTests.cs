@@ -150,4 +150,25 @@ public class GroundAndBlockTests
 
         Assert.Equal(1, hero.Log().ContactsWith("rail"));
     }
+
+    [Theory]
+    [InlineData(HeroShape.Box, 1f / 60, 0f)]
+    [InlineData(HeroShape.Box, 0.333f, 0f)]
+    [InlineData(HeroShape.Box, 1f / 60, 15f)]
+    [InlineData(HeroShape.Sphere, 1f / 60, 0f)]
+    public void A_hero_runs_over_the_seams_of_ground_tiles_without_catching_on_them(HeroShape shape, float frame, float yaw)
+    {
+        SceneObject hero = null!;
+        using var h = new Harness(scene =>
+        {
+            for (int i = 0; i < 100; i++) Box(scene, "tile", new Vector3(0, -0.5f, -5 + i * 2.5f), new Vector3(10, 1, 2.5f), GroundLayer);
+            hero = Hero(scene, new Vector3(0, 0.5f, 0), shape, yaw: yaw);
+            hero.Add(new Pusher { Force = new Vector3(0, 0, 30) });
+        });
+
+        h.StepSeconds(3, frame);
+
+        Assert.Equal(30f * 0.02f * hero.Get<Pusher>()!.Steps, hero.Body().Velocity.Z, 3);
+        Assert.Equal(0.5f, hero.Transform.Position.Y, 2e-3f);
+    }
 }
