@@ -80,4 +80,28 @@ public class OrientedBoxTests
         Assert.True(hero.Transform.Position.X < -1.5f, $"x {hero.Transform.Position.X}");
         Assert.True(hero.Transform.Position.Z > 12f, $"z {hero.Transform.Position.Z}");
     }
+
+    [Theory]
+    [InlineData("turn")]
+    [InlineData("scale")]
+    [InlineData("size")]
+    [InlineData("move")]
+    public void A_collider_follows_its_object_and_its_own_size_as_they_change_between_steps(string change)
+    {
+        // Turned along the track, the bar lets the hero at x = 1.5 by; each change puts it across the hero's way.
+        var (h, hero) = RunAtBar(90f, 1.5f);
+        using var _ = h;
+        h.StepSeconds(0.5f);
+        var bar = h.Find("bar");
+        switch (change)
+        {
+            case "turn": bar.Transform.LocalRotation = Rotations.Yaw(0); break;
+            case "scale": bar.Transform.LocalScale = new Vector3(1, 1, 8); break; // its own z is across the track
+            case "size": bar.Get<BoxCollider>()!.Size = new Vector3(8, 4, 8); break;
+            case "move": bar.Transform.LocalPosition = new Vector3(1.5f, 0, 10); break;
+        }
+        h.StepSeconds(3);
+        Assert.Equal(new[] { "bar" }, hero.Log().Contacts);
+        Assert.True(hero.Transform.Position.Z < 10, $"ran on to z {hero.Transform.Position.Z}");
+    }
 }

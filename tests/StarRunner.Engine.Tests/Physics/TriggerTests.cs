@@ -13,7 +13,8 @@ public class TriggerTests
     [InlineData(5f, 0.333f, 1f, true)]
     [InlineData(120f, 0.333f, 0.5f, false)] // in and out within one step
     [InlineData(120f, 1f / 60, 0.5f, true)]
-    public void Each_entry_into_a_trigger_is_reported_once_to_both_sides(float speed, float frame, float thickness, bool sphere)
+    [InlineData(5f, 1f / 60, 0.5f, false, true)] // a long pickup spinning at 250° a second while the hero is in it
+    public void Each_entry_into_a_trigger_is_reported_once_to_both_sides(float speed, float frame, float thickness, bool sphere, bool spin = false)
     {
         SceneObject hero = null!, star = null!;
         using var h = new Harness(scene =>
@@ -24,8 +25,9 @@ public class TriggerTests
             star.Transform.LocalPosition = new Vector3(0, 0.5f, 20);
             star.Add<Collider>(sphere
                 ? new SphereCollider { Radius = thickness / 2, IsTrigger = true }
-                : new BoxCollider { Size = new Vector3(1, 1, thickness), IsTrigger = true });
+                : new BoxCollider { Size = new Vector3(spin ? 3 : 1, 1, thickness), IsTrigger = true });
             star.Add(new HitLog());
+            if (spin) star.Add(new Spinner());
             hero = Hero(scene, new Vector3(0, 0.5f, 0));
         });
         var body = hero.Body();
@@ -93,5 +95,11 @@ public class TriggerTests
         Assert.Empty(h.Find("lamp").Log().Overlaps);
         Assert.Empty(h.Find("pickup").Log().Contacts);
         Assert.True(hero.Transform.Position.Z > 15);
+    }
+
+    /// <summary>Turns its object 250° a second in physics steps, as spinning pickups do.</summary>
+    private sealed class Spinner : Behaviour
+    {
+        protected override void OnPhysicsStep() => Transform.Rotate(0, 250 * Time.DeltaTime, 0);
     }
 }
