@@ -17,17 +17,10 @@ internal sealed class BodyMotion
     private const int MaxSubMoves = 64;
     private const int MaxPushes = 8;
 
-    private readonly PhysicsWorld world;
-    private readonly BroadPhase broad;
-    private readonly PairTracker pairs;
+    private readonly Surroundings around;
     private readonly List<Collider> nearby = new();
 
-    public BodyMotion(PhysicsWorld world, BroadPhase broad, PairTracker pairs)
-    {
-        this.world = world;
-        this.broad = broad;
-        this.pairs = pairs;
-    }
+    public BodyMotion(Surroundings around) => this.around = around;
 
     /// <summary>The velocity gains force × step ÷ mass and gravity × step, then is scaled by max(0, 1 − drag × step).</summary>
     public static void Integrate(PhysicsBody body, Vector3 gravity, float step)
@@ -49,19 +42,14 @@ internal sealed class BodyMotion
             return;
         }
 
-        var bounds = own[0].Shape.Bounds;
         float thickness = own[0].Shape.Thickness;
-        for (int i = 1; i < own.Count; i++)
-        {
-            bounds = bounds.Union(own[i].Shape.Bounds);
-            thickness = MathF.Min(thickness, own[i].Shape.Thickness);
-        }
+        for (int i = 1; i < own.Count; i++) thickness = MathF.Min(thickness, own[i].Shape.Thickness);
         float distance = v.Length() * step;
         if (!float.IsFinite(distance)) distance = 0f;
         float subMove = MathF.Max(thickness, ThinnestBody) * SubMoveShare;
         int moves = Math.Clamp((int)MathF.Ceiling(distance / subMove), 1, MaxSubMoves);
         // Losing velocity into a surface never makes the body faster, so it stays within this reach.
-        broad.Query(bounds.Expanded(distance + PairRules.Skin), nearby);
+        around.Gather(body, distance + PairRules.Skin, nearby);
 
         float h = step / moves;
         var moved = Vector3.Zero;
@@ -93,7 +81,7 @@ internal sealed class BodyMotion
             total += shift;
             float into = Vector3.Dot(v, normal);
             if (into < 0f) v -= normal * into;
-            pairs.Touch(mine, other, Hook.Contact);
+            around.Pairs.Touch(mine, other, Hook.Contact);
         }
         return total;
     }
@@ -110,7 +98,7 @@ internal sealed class BodyMotion
             for (int j = 0; j < nearby.Count; j++)
             {
                 var b = nearby[j];
-                if (b.IsTrigger || !PairRules.CanMeet(world, body, a, b)) continue;
+                if (b.IsTrigger || !around.CanMeet(body, a, b)) continue;
                 if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds)) continue;
                 float s = ShapeContact.Separation(a.Shape, b.Shape, out var n);
                 if (s >= separation) continue;
@@ -129,9 +117,9 @@ internal sealed class BodyMotion
             for (int j = 0; j < nearby.Count; j++)
             {
                 var other = nearby[j];
-                if (!PairRules.IsTriggerPair(mine, other) || !PairRules.CanMeet(world, body, mine, other)) continue;
+                if (!PairRules.IsTriggerPair(mine, other) || !around.CanMeet(body, mine, other)) continue;
                 if (!mine.Shape.Bounds.Overlaps(other.Shape.Bounds)) continue;
-                if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) pairs.Touch(mine, other, Hook.Overlap);
+                if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) around.Pairs.Touch(mine, other, Hook.Overlap);
             }
         }
     }

@@ -6,25 +6,16 @@ namespace StarRunner.Engine;
 /// </summary>
 internal sealed class ContactFinder
 {
-    private readonly PhysicsWorld world;
-    private readonly BroadPhase broad;
-    private readonly PairTracker pairs;
+    private readonly Surroundings around;
     private readonly List<Collider> nearby = new();
 
-    public ContactFinder(PhysicsWorld world, BroadPhase broad, PairTracker pairs)
-    {
-        this.world = world;
-        this.broad = broad;
-        this.pairs = pairs;
-    }
+    public ContactFinder(Surroundings around) => this.around = around;
 
     public void Find(PhysicsBody body)
     {
         var own = body.Colliders;
         if (own.Count == 0) return;
-        var bounds = own[0].Shape.Bounds;
-        for (int i = 1; i < own.Count; i++) bounds = bounds.Union(own[i].Shape.Bounds);
-        broad.Query(bounds.Expanded(PairRules.Skin), nearby);
+        around.Gather(body, PairRules.Skin, nearby);
 
         for (int i = 0; i < own.Count; i++)
         {
@@ -33,14 +24,14 @@ internal sealed class ContactFinder
             for (int j = 0; j < nearby.Count; j++)
             {
                 var other = nearby[j];
-                if (!PairRules.CanMeet(world, body, mine, other) || !reach.Overlaps(other.Shape.Bounds)) continue;
+                if (!around.CanMeet(body, mine, other) || !reach.Overlaps(other.Shape.Bounds)) continue;
                 if (PairRules.IsTriggerPair(mine, other))
                 {
-                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) pairs.Touch(mine, other, Hook.Overlap);
+                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) around.Pairs.Touch(mine, other, Hook.Overlap);
                 }
                 else if (!body.IsKinematic || other.Body is { IsKinematic: false })
                 {
-                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) <= PairRules.Skin) pairs.Touch(mine, other, Hook.Contact);
+                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) <= PairRules.Skin) around.Pairs.Touch(mine, other, Hook.Contact);
                 }
             }
         }

@@ -4,8 +4,10 @@ namespace StarRunner.Engine;
 
 /// <summary>
 /// The rigid-body world of the loaded scene, stepped by the platform at the fixed physics step. Each step:
-/// bodies gain their forces, gravity and drag; dynamic bodies move and are stopped by solids; then the
-/// contacts and trigger overlaps that began are reported, once each, to the behaviours on both sides.
+/// bodies gain their forces, gravity and drag; dynamic bodies move and are stopped by solids (kinematic bodies,
+/// other bodies and colliders without a body all stand still for them); then the contacts and trigger
+/// overlaps that began are reported, once each, to the behaviours on both sides, and to a body's object too
+/// when the collider sits on a child of it. Only pairs with a body on at least one side are looked at.
 /// Bodies and colliders on inactive or removed objects take no part.
 /// </summary>
 public sealed class PhysicsWorld
@@ -25,8 +27,9 @@ public sealed class PhysicsWorld
 
     public PhysicsWorld()
     {
-        motion = new BodyMotion(this, broad, pairs);
-        contacts = new ContactFinder(this, broad, pairs);
+        var around = new Surroundings(this, broad, pairs);
+        motion = new BodyMotion(around);
+        contacts = new ContactFinder(around);
     }
 
     /// <summary>The scene may change it; it goes back to <see cref="DefaultGravity"/> when the scene unloads.</summary>
