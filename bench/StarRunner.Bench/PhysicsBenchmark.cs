@@ -8,7 +8,8 @@ namespace StarRunner.Bench;
 /// <summary>
 /// One physics step of a run: one hero running at 60 units a second on a long ground between two rails, past
 /// blocks in the side lanes, through pickups in its own lane, with buildings either side. The corridor is as
-/// dense at 10,000 colliders as at 1,000, so the step should cost about the same.
+/// dense at 10,000 colliders as at 1,000: moving and contacts cost the same at both, and the difference is the
+/// start-of-step check of every collider's pose.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmark
