@@ -79,6 +79,28 @@ public sealed class Harness : IDisposable
 
     public void Click(Button button) => Platform.Click(button);
 
+    /// <summary>
+    /// Runs the contact hooks of <paramref name="target"/>'s behaviours as a physics step does when a solid
+    /// contact with <paramref name="other"/> begins (step time is the fixed step). For rules that need no world.
+    /// </summary>
+    public void Contact(SceneObject target, Collider other) => AsPhysicsEvent(target, Hook.Contact, other);
+
+    /// <summary>Runs the overlap hooks of <paramref name="target"/>'s behaviours as a trigger entry would.</summary>
+    public void Overlap(SceneObject target, Collider other) => AsPhysicsEvent(target, Hook.Overlap, other);
+
+    private void AsPhysicsEvent(SceneObject target, Hook hook, Collider other)
+    {
+        Time.EnterPhysicsStep();
+        try
+        {
+            Scene.NotifyBehaviours(target, hook, other);
+        }
+        finally
+        {
+            Time.LeavePhysicsStep();
+        }
+    }
+
     /// <summary>One finger at a position for the coming frames (pixels from the bottom-left).</summary>
     public void Touch(params Vector2[] positions)
     {

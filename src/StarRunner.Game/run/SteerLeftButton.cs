@@ -1,0 +1,29 @@
+using StarRunner.Engine;
+
+namespace StarRunner.Game.Run;
+
+/// <summary>
+/// The left twin of <see cref="clicked"/>: its <see cref="left"/> is bound to the left steering button in the
+/// scene, and steers the hero left one step per click once the hero has been found.
+/// </summary>
+public sealed class SteerLeftButton : Behaviour
+{
+    public SceneObject? player;
+    public Movment? mov;
+
+    protected override void OnStart() => StartSequence(LateStart());
+
+    public void left()
+    {
+        if (mov == null) return;
+        mov.left();
+    }
+
+    private IEnumerator<Wait> LateStart()
+    {
+        yield return Wait.Seconds(0.1f);
+        player = FindWithTag(Tags.Player);
+        if (player == null) yield break;
+        mov = player.Get<Movment>();
+    }
+}

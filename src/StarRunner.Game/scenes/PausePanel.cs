@@ -1,0 +1,31 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Scoring;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>The panel shown while paused: the score so far, the banked stars, and a button to play on.</summary>
+internal static class PausePanel
+{
+    public static SceneObject Build(SceneObject canvas, Score score)
+    {
+        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 760f), null,
+            new Colour(0.05f, 0.08f, 0.16f, 0.78f)).SceneObject;
+        panel.Get<Image>()!.Roundness = 0.12f;
+
+        Ui.Label(panel, "paused", Ui.TopCentre, new Vector2(0f, -50f), new Vector2(700f, 110f), "PAUSED", 96f);
+        Ui.Label(panel, "score caption", Ui.TopCentre, new Vector2(0f, -190f), new Vector2(700f, 60f), "SCORE", 44f);
+        var scoreCopy = Ui.Label(panel, "score copy", Ui.TopCentre, new Vector2(0f, -250f), new Vector2(700f, 110f), "0", 96f);
+        panel.Add(new changetext { text = scoreCopy, text2 = score.scoretext });
+
+        Ui.Image(panel, "bank icon", Ui.TopCentre, new Vector2(-70f, -400f), new Vector2(70f, 70f), "star", Ui.Gold);
+        var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
+        panel.Add(new showcoins { textt = bank });
+
+        var play = Ui.Button(panel, "play button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(170f, 170f), "play", Colour.White);
+        play.Clicked.Add(score.pause);
+
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,35 @@
+using StarRunner.Engine;
+using StarRunner.Game.Menus;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>The run scene: what it holds, in the order its creation hooks run.</summary>
+internal static class RunScene
+{
+    public const string Name = "run";
+
+    public static void Build(Scene scene)
+    {
+        // First, so a reload from the pause runs at normal speed.
+        scene.Create("awakee").Add(new awakee());
+
+        var heroes = HeroTemplates.Create();
+        scene.Create("GameManager").Add(new GameManager
+        {
+            player = heroes[0],
+            player1 = heroes[1],
+            player2 = heroes[2],
+            player3 = heroes[3],
+            player4 = heroes[4],
+        });
+
+        var materials = new RunMaterials();
+        var camera = RunView.Build(scene);
+        TrackScenery.Build(scene, camera.Transform, materials);
+        TrackStretch.Build(scene, new TrackPieces(materials));
+        ShieldBubble.Build(scene, materials);
+        RunAudio.Build(scene);
+        RunHud.Build(scene);
+    }
+}

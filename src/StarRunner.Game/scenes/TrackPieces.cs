@@ -1,0 +1,113 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// Templates of what lies on the track: blocks and pickups. Each root carries the tag and the collider the
+/// hero's rules look at; its "model" child is only what is seen.
+/// </summary>
+internal sealed class TrackPieces
+{
+    public const float BlockWidth = 5f;
+
+    public TrackPieces(RunMaterials m)
+    {
+        Block = new Template("block", root =>
+        {
+            Solid(root, Tags.Block, new Vector3(BlockWidth, 3f, 3f));
+            var model = root.CreateChild("model");
+            Shapes.Add(model, "box", PrimitiveShape.Box, m.Block, new Vector3(0f, 1.5f, 0f), new Vector3(BlockWidth, 3f, 3f));
+            Shapes.Add(model, "band", PrimitiveShape.Box, m.BlockBand, new Vector3(0f, 2.4f, 0f), new Vector3(BlockWidth + 0.06f, 0.35f, 3.06f));
+        });
+
+        HardBlock = new Template("hard block", root =>
+        {
+            Solid(root, Tags.HardBlock, new Vector3(BlockWidth, 3.4f, 3f));
+            var model = root.CreateChild("model");
+            Shapes.Add(model, "box", PrimitiveShape.Box, m.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(BlockWidth, 3.4f, 3f));
+            for (int i = 0; i < 3; i++)
+            {
+                float x = (i - 1) * 1.6f;
+                Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, m.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
+                Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, m.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
+            }
+        });
+
+        JumpPad = new Template("jump pad", root =>
+        {
+            Trigger(root, Tags.JumpPad, new BoxCollider { Centre = new Vector3(0f, 0.6f, 0f), Size = new Vector3(BlockWidth, 1.2f, 6f) });
+            var model = root.CreateChild("model");
+            Shapes.Add(model, "plate", PrimitiveShape.Box, m.Pad, new Vector3(0f, 0.1f, 0f), new Vector3(BlockWidth, 0.2f, 6f));
+            for (int i = 0; i < 2; i++)
+            {
+                float z = -1.2f + i * 2.2f;
+                Shapes.Add(model, "chevron left " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(-0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, 40f, 0f));
+                Shapes.Add(model, "chevron right " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, -40f, 0f));
+            }
+        });
+
+        Star = new Template("star", root =>
+        {
+            Trigger(root, Tags.Star, new SphereCollider { Centre = new Vector3(0f, 1.3f, 0f), Radius = 1.1f });
+            var model = root.CreateChild("model");
+            model.Add(new rotatecamera());
+            Shapes.Add(model, "star", PrimitiveShape.Star, m.Star, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f));
+            root.Add(new HideOnPickup { model = model });
+        });
+
+        StarGate = new Template("star gate", root =>
+        {
+            Trigger(root, Tags.StarNotice, new BoxCollider { Centre = new Vector3(0f, 2.5f, 0f), Size = new Vector3(6f, 5f, 1.5f) });
+            var model = root.CreateChild("model");
+            Shapes.Add(model, "post left", PrimitiveShape.Cylinder, m.GatePost, new Vector3(-3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
+            Shapes.Add(model, "post right", PrimitiveShape.Cylinder, m.GatePost, new Vector3(3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
+            Shapes.Add(model, "bar", PrimitiveShape.Box, m.Star, new Vector3(0f, 5.2f, 0f), new Vector3(6.8f, 0.4f, 0.4f));
+            Shapes.Add(model, "crown", PrimitiveShape.Star, m.Star, new Vector3(0f, 6.4f, 0f), new Vector3(2f));
+        });
+
+        Armour = new Template("armour", root =>
+        {
+            Trigger(root, Tags.Armour, new SphereCollider { Centre = new Vector3(0f, 1.4f, 0f), Radius = 1.3f });
+            var model = root.CreateChild("model");
+            model.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+            model.Add(new rotatecamera());
+            Shapes.Add(model, "orb", PrimitiveShape.Sphere, m.Armour, Vector3.Zero, new Vector3(1.9f));
+            Shapes.Add(model, "core", PrimitiveShape.Box, m.ArmourCore, Vector3.Zero, new Vector3(0.8f), new Vector3(45f, 0f, 45f));
+            root.Add(new HideOnPickup { model = model });
+        });
+    }
+
+    /// <summary>"kloc": a crash unless the armour is on.</summary>
+    public Template Block { get; }
+
+    /// <summary>"kloc3": a crash, armour or not (when the contact is reported).</summary>
+    public Template HardBlock { get; }
+
+    /// <summary>"kloc2": throws the hero up.</summary>
+    public Template JumpPad { get; }
+
+    /// <summary>"gwiazda": one star more.</summary>
+    public Template Star { get; }
+
+    /// <summary>"gwiazda2": the star notice.</summary>
+    public Template StarGate { get; }
+
+    /// <summary>"armor": five seconds of armour.</summary>
+    public Template Armour { get; }
+
+    private static void Solid(SceneObject root, string tag, Vector3 size)
+    {
+        root.Tag = tag;
+        root.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.Blocks });
+    }
+
+    private static void Trigger(SceneObject root, string tag, Collider collider)
+    {
+        root.Tag = tag;
+        collider.IsTrigger = true;
+        collider.Layer = CollisionLayers.Pickups;
+        root.Add(collider);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// The track that never ends: ground and side rails that keep level with the camera along z (and stay put
+/// sideways), a green verge beyond them, and lane markings that step along in whole spacings so they look
+/// painted on the ground.
+/// </summary>
+internal static class TrackScenery
+{
+    /// <summary>Long enough to reach from behind the camera into the fog ahead.</summary>
+    private const float Length = 800f;
+
+    /// <summary>The ground's middle sits this far ahead of the camera.</summary>
+    private const float Ahead = 250f;
+
+    private const float RailHeight = 1.4f;
+    private const float RailThickness = 0.8f;
+    private const float MarkSpacing = 12f;
+    private const int MarkRows = 30;
+
+    public static void Build(Scene scene, Transform camera, RunMaterials m)
+    {
+        var track = scene.Create("track");
+        // follow2 holds x at 8 and y at 6 plus offset2: the ground's top at y = 0.
+        track.Add(new follow2 { player = camera, offset2 = new Vector3(0f, -6f, Ahead) });
+        track.Transform.LocalPosition = new Vector3(RunValues.TrackCentreX, 0f, Ahead);
+
+        var ground = Shapes.Add(track, "ground", PrimitiveShape.Box, m.Ground, new Vector3(0f, -1f, 0f),
+            new Vector3(RunValues.TrackWidth, 2f, Length));
+        ground.Add(new BoxCollider { Layer = CollisionLayers.Track });
+
+        float railX = RunValues.TrackWidth / 2f + RailThickness / 2f;
+        foreach (var (name, x) in new[] { ("rail left", -railX), ("rail right", railX) })
+        {
+            var rail = Shapes.Add(track, name, PrimitiveShape.Box, m.Rail, new Vector3(x, RailHeight / 2f, 0f),
+                new Vector3(RailThickness, RailHeight, Length));
+            rail.Add(new BoxCollider { Layer = CollisionLayers.Track });
+        }
+
+        Shapes.Add(track, "verge", PrimitiveShape.Plane, m.Verge, new Vector3(0f, -0.05f, 0f), new Vector3(600f, 1f, Length));
+
+        BuildMarkings(scene, camera, m, railX);
+    }
+
+    private static void BuildMarkings(Scene scene, Transform camera, RunMaterials m, float railX)
+    {
+        var marks = scene.Create("markings");
+        marks.Transform.LocalPosition = new Vector3(RunValues.TrackCentreX, 0f, 0f);
+        marks.Add(new TrackMarkings { target = camera, spacing = MarkSpacing });
+        for (int row = 0; row < MarkRows; row++)
+        {
+            float z = (row - 2) * MarkSpacing;
+            // Lane lines between the three lanes, and posts on the rails every other row.
+            Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+            Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+            if (row % 2 != 0) continue;
+            Shapes.Add(marks, "post left " + row, PrimitiveShape.Box, m.RailPost, new Vector3(-railX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
+            Shapes.Add(marks, "post right " + row, PrimitiveShape.Box, m.RailPost, new Vector3(railX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using StarRunner.Engine;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// A hand-laid stretch of track, until the spawners fill it: every kind of block and pickup, laid out so that
+/// each rule can be met on the way. Three lanes, 6 apart, around the track's centre.
+/// </summary>
+internal static class TrackStretch
+{
+    private const float LaneSpacing = 6f;
+    private const float PatternLength = 720f;
+    private const float FirstPattern = 120f;
+    private const int Patterns = 3;
+
+    public static void Build(Scene scene, TrackPieces pieces)
+    {
+        for (int i = 0; i < Patterns; i++) LayPattern(scene, pieces, FirstPattern + i * PatternLength);
+    }
+
+    private static void LayPattern(Scene scene, TrackPieces p, float z0)
+    {
+        // A line of stars down the middle to start with.
+        for (int i = 0; i < 5; i++) Put(scene, p.Star, 0, z0 + i * 10f);
+
+        // Two blocks with the middle lane free, then stars drawing the eye to the right.
+        Put(scene, p.Block, -1, z0 + 90f);
+        Put(scene, p.Block, 1, z0 + 90f);
+        for (int i = 0; i < 4; i++) Put(scene, p.Star, 1, z0 + 150f + i * 10f);
+
+        // A pad in the middle before a wall: the hop clears it and collects the stars above it.
+        Put(scene, p.JumpPad, 0, z0 + 240f);
+        Put(scene, p.Block, -1, z0 + 275f);
+        Put(scene, p.Block, 0, z0 + 275f);
+        Put(scene, p.Block, 1, z0 + 275f);
+        for (int i = 0; i < 3; i++) Put(scene, p.Star, 0, z0 + 262f + i * 13f, height: 5f);
+
+        Put(scene, p.StarGate, 0, z0 + 340f);
+
+        // Armour in the middle, then a wall it lets the hero through (without it: squeeze by a rail).
+        Put(scene, p.Armour, 0, z0 + 400f);
+        Put(scene, p.Block, -1, z0 + 450f);
+        Put(scene, p.Block, 0, z0 + 450f);
+        Put(scene, p.Block, 1, z0 + 450f);
+
+        // Spiked blocks, deadly armour or not, with a row of stars on the free lane.
+        Put(scene, p.HardBlock, -1, z0 + 560f);
+        Put(scene, p.HardBlock, 0, z0 + 560f);
+        for (int i = 0; i < 5; i++) Put(scene, p.Star, 1, z0 + 540f + i * 10f);
+
+        Put(scene, p.Block, 1, z0 + 640f);
+        for (int i = 0; i < 4; i++) Put(scene, p.Star, -1, z0 + 630f + i * 10f);
+    }
+
+    private static void Put(Scene scene, Template template, int lane, float z, float height = 0f) =>
+        scene.Clone(template, new Vector3(RunValues.TrackCentreX + lane * LaneSpacing, height, z), Quaternion.Identity);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using StarRunner.Engine;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>Building blocks of the in-run display, in the canvas's reference units (1080 × 1920, y up).</summary>
+internal static class Ui
+{
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
+
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Add(RectLayout.At(anchor, position, size));
+        return o;
+    }
+
+    public static Label Label(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string text, float fontSize, TextAlign align = TextAlign.Centre)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        return o.Add(new Label(text) { FontSize = fontSize, Align = align });
+    }
+
+    public static Image Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string? sprite, Colour colour)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        return o.Add(new Image { Sprite = sprite, Colour = colour });
+    }
+
+    /// <summary>A button drawn as a sprite on a soft round backing.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, Colour colour)
+    {
+        var image = Image(parent, name, anchor, position, size, sprite, colour);
+        image.Roundness = 0.5f;
+        return image.SceneObject.Add(new Button());
+    }
+}

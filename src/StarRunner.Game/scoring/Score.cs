@@ -1,0 +1,127 @@
+using StarRunner.Engine;
+using StarRunner.Game.Progress;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Scoring;
+
+/// <summary>
+/// The run's score (distance / 20), its stars and the best score, shown on the in-run display and kept in the
+/// settings store; the banking of the run's stars at a crash; and the pause toggle.
+/// </summary>
+public sealed class Score : Behaviour
+{
+    private const float UnitsPerPoint = 20f;
+
+    public Label? scoretext;
+    public Label? gwiazdkitext;
+
+    /// <summary>The banked stars as they stood when the run began.</summary>
+    public Label? gwiazdkitext2;
+
+    /// <summary>The best score as it stood when the run began.</summary>
+    public Label? HighScoreText;
+
+    public SceneObject? player;
+    public collision? coll;
+
+    /// <summary>The banked total computed by the last <see cref="dead"/>.</summary>
+    public int lgwiazdek2;
+
+    /// <summary>The current score; the spawner's ramp and the environment phases read it.</summary>
+    public float number;
+
+    public SceneObject? pausepanel;
+
+    /// <summary>Sprite names of the pause button: [0] while running, [1] while paused.</summary>
+    public string[] imagee = Array.Empty<string>();
+
+    public Button? but;
+
+    /// <summary>0 = running; 1 = paused, or resumed less than one frame ago.</summary>
+    public int start;
+
+    public SceneObject? newbest;
+    public SceneObject? newbest2;
+
+    /// <summary>Stars of this run already added to the bank, so a second crash pays only what is new.</summary>
+    private int banked;
+
+    protected override void OnStart()
+    {
+        if (HighScoreText == null) return;
+        HighScoreText.ShowNumber(WholeNumber.Round(SavedProgress.HighScore.Read(Settings)));
+        if (gwiazdkitext2 == null) return;
+        gwiazdkitext2.ShowNumber(SavedProgress.BankedStars.Read(Settings));
+        CallLater(setup, 0.01f);
+    }
+
+    public void setup()
+    {
+        player = FindWithTag(Tags.Player);
+        if (player == null) return;
+        coll = player.Get<collision>();
+    }
+
+    protected override void OnFrame() => wynik();
+
+    public void wynik()
+    {
+        if (player == null || coll == null) return;
+        number = player.Transform.Position.Z / UnitsPerPoint;
+        if (scoretext == null) return;
+        scoretext.ShowNumber(WholeNumber.Round(number));
+        if (gwiazdkitext == null) return;
+        gwiazdkitext.ShowNumber(coll.lgwiazdek);
+
+        // The markers test the best as stored before this frame's write, so the frame that stores the very
+        // first best (over 0) shows none.
+        float best = SavedProgress.HighScore.Read(Settings);
+        if (number > best && best != 0f)
+        {
+            if (newbest == null || newbest2 == null) return;
+            newbest.SetActive(true);
+            newbest2.SetActive(true);
+        }
+        if (number > best) SavedProgress.HighScore.Write(Settings, number);
+        SavedProgress.RunStars.Write(Settings, coll.lgwiazdek);
+        if (Time.TimeScale == 1f) start = 0;
+    }
+
+    /// <summary>Banks the stars of this run that no earlier crash has banked.</summary>
+    public void dead()
+    {
+        int a = SavedProgress.BankedStars.Read(Settings);
+        lgwiazdek2 = a;
+        int b = SavedProgress.RunStars.Read(Settings);
+        int unbanked = Math.Max(0, b - banked);
+        banked += unbanked;
+        lgwiazdek2 = a + unbanked;
+        SavedProgress.BankedStars.Write(Settings, lgwiazdek2);
+    }
+
+    public void pause()
+    {
+        switch (start)
+        {
+            case 0:
+                Time.TimeScale = 0f;
+                ShowPaused(true);
+                break;
+            case 1:
+                Time.TimeScale = 1f;
+                ShowPaused(false);
+                break;
+        }
+        start = 1;
+    }
+
+    private void ShowPaused(bool paused)
+    {
+        if (but == null || imagee.Length < 2) return;
+        var image = but.SceneObject.Get<Image>();
+        if (image == null) return;
+        image.Sprite = imagee[paused ? 1 : 0];
+        if (pausepanel == null) return;
+        pausepanel.SetActive(paused);
+    }
+}
