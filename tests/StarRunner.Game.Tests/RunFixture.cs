@@ -17,6 +17,8 @@ internal sealed class RunFixture : IDisposable
     public const float SideForce = 30f;
     public const float Mass = 2f;
 
+    private int pieces;
+
     public RunFixture(bool withCanvas = true, float fast = -180f, float forwardForce = 0f, Action<SettingsStore>? seed = null)
     {
         var settings = SettingsStore.InMemory();
@@ -48,11 +50,15 @@ internal sealed class RunFixture : IDisposable
         }
     }
 
-    /// <summary>A track object with this tag: solid, or a trigger volume.</summary>
+    /// <summary>
+    /// A track object with this tag: solid, or a trigger volume. It is put far from everything, so a physics
+    /// world never reports it by itself: only <see cref="Contact"/> and <see cref="Enter"/> do.
+    /// </summary>
     public Collider Piece(string tag, bool trigger = false)
     {
         var o = H.Scene.Create("piece " + tag);
         o.Tag = tag;
+        o.Transform.LocalPosition = new Vector3(-1000f, -1000f, -1000f - 10f * pieces++);
         return o.Add(new BoxCollider { IsTrigger = trigger, Layer = trigger ? CollisionLayers.Pickups : CollisionLayers.Blocks });
     }
 

@@ -24,17 +24,21 @@ internal static class TrackStretch
         // A line of stars down the middle to start with.
         for (int i = 0; i < 5; i++) Put(scene, p.Star, 0, z0 + i * 10f);
 
-        // Two blocks with the middle lane free, then stars drawing the eye to the right.
+        // Two blocks with the middle lane free.
         Put(scene, p.Block, -1, z0 + 90f);
         Put(scene, p.Block, 1, z0 + 90f);
-        for (int i = 0; i < 4; i++) Put(scene, p.Star, 1, z0 + 150f + i * 10f);
+
+        // Spiked blocks, deadly armour or not, and stars drawing the eye to the free lane.
+        Put(scene, p.HardBlock, -1, z0 + 170f);
+        Put(scene, p.HardBlock, 0, z0 + 170f);
+        for (int i = 0; i < 5; i++) Put(scene, p.Star, 1, z0 + 140f + i * 10f);
 
         // A pad in the middle before a wall: the hop clears it and collects the stars above it.
         Put(scene, p.JumpPad, 0, z0 + 240f);
         Put(scene, p.Block, -1, z0 + 275f);
         Put(scene, p.Block, 0, z0 + 275f);
         Put(scene, p.Block, 1, z0 + 275f);
-        for (int i = 0; i < 3; i++) Put(scene, p.Star, 0, z0 + 262f + i * 13f, height: 5f);
+        for (int i = 0; i < 3; i++) Put(scene, p.Star, 0, z0 + 262f + i * 13f, height: 3.5f);
 
         Put(scene, p.StarGate, 0, z0 + 340f);
 
@@ -44,13 +48,10 @@ internal static class TrackStretch
         Put(scene, p.Block, 0, z0 + 450f);
         Put(scene, p.Block, 1, z0 + 450f);
 
-        // Spiked blocks, deadly armour or not, with a row of stars on the free lane.
-        Put(scene, p.HardBlock, -1, z0 + 560f);
-        Put(scene, p.HardBlock, 0, z0 + 560f);
-        for (int i = 0; i < 5; i++) Put(scene, p.Star, 1, z0 + 540f + i * 10f);
-
-        Put(scene, p.Block, 1, z0 + 640f);
-        for (int i = 0; i < 4; i++) Put(scene, p.Star, -1, z0 + 630f + i * 10f);
+        Put(scene, p.Block, 1, z0 + 560f);
+        Put(scene, p.HardBlock, 0, z0 + 600f);
+        for (int i = 0; i < 4; i++) Put(scene, p.Star, -1, z0 + 590f + i * 10f);
+        Put(scene, p.Block, -1, z0 + 680f);
     }
 
     private static void Put(Scene scene, Template template, int lane, float z, float height = 0f) =>

@@ -1,0 +1,29 @@
+using BenchmarkDotNet.Attributes;
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Bench;
+
+/// <summary>One headless frame of the run scene with the hero running and steering (the score label changing).</summary>
+[MemoryDiagnoser]
+public class RunSceneBenchmark
+{
+    private Harness harness = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        harness = new Harness(GameScenes.BuildOrder());
+        harness.Settings.SetInt("nrpostaci", 1);
+        harness.Load(GameScenes.Run);
+        harness.Input.SetKey(Key.D, true);
+        harness.StepSeconds(3f); // past the look-ups and the first allocations of every list
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => harness.Dispose();
+
+    [Benchmark]
+    public void Frame() => harness.Platform.Step(1f / 60f);
+}
