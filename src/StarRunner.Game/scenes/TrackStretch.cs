@@ -38,20 +38,24 @@ internal static class TrackStretch
         Put(scene, p.Block, -1, z0 + 275f);
         Put(scene, p.Block, 0, z0 + 275f);
         Put(scene, p.Block, 1, z0 + 275f);
-        for (int i = 0; i < 3; i++) Put(scene, p.Star, 0, z0 + 262f + i * 13f, height: 3.5f);
+        // Heights along the hop at the speeds the three patterns are met at (about 60 to 95 units a second).
+        Put(scene, p.Star, 0, z0 + 262f, height: 5.5f);
+        Put(scene, p.Star, 0, z0 + 275f, height: 7.5f);
+        Put(scene, p.Star, 0, z0 + 288f, height: 8.5f);
 
-        Put(scene, p.StarGate, 0, z0 + 340f);
+        // Past where the hop lands even at full speed.
+        Put(scene, p.StarGate, 0, z0 + 420f);
 
         // Armour in the middle, then a wall it lets the hero through (without it: squeeze by a rail).
-        Put(scene, p.Armour, 0, z0 + 400f);
-        Put(scene, p.Block, -1, z0 + 450f);
-        Put(scene, p.Block, 0, z0 + 450f);
-        Put(scene, p.Block, 1, z0 + 450f);
+        Put(scene, p.Armour, 0, z0 + 470f);
+        Put(scene, p.Block, -1, z0 + 520f);
+        Put(scene, p.Block, 0, z0 + 520f);
+        Put(scene, p.Block, 1, z0 + 520f);
 
-        Put(scene, p.Block, 1, z0 + 560f);
-        Put(scene, p.HardBlock, 0, z0 + 600f);
-        for (int i = 0; i < 4; i++) Put(scene, p.Star, -1, z0 + 590f + i * 10f);
-        Put(scene, p.Block, -1, z0 + 680f);
+        Put(scene, p.Block, 1, z0 + 600f);
+        Put(scene, p.HardBlock, 0, z0 + 640f);
+        for (int i = 0; i < 4; i++) Put(scene, p.Star, -1, z0 + 630f + i * 10f);
+        Put(scene, p.Block, -1, z0 + 700f);
     }
 
     private static void Put(Scene scene, Template template, int lane, float z, float height = 0f) =>
