@@ -23,7 +23,7 @@ internal static class CyborgGirlModel
         p.OnBody("collar", PrimitiveShape.Cylinder, cyan, new Vector3(0f, 1.9f, 0f), new Vector3(0.34f, 0.06f, 0.30f));
 
         p.OnBody("head", PrimitiveShape.Sphere, skin, new Vector3(0f, 2.14f, 0f), new Vector3(0.46f));
-        p.OnBody("hair", PrimitiveShape.Sphere, hair, new Vector3(0f, 2.22f, -0.05f), new Vector3(0.52f, 0.48f, 0.54f));
+        p.OnBody("hair", PrimitiveShape.Sphere, hair, new Vector3(0f, 2.25f, -0.09f), new Vector3(0.50f, 0.46f, 0.50f));
         p.OnBody("ponytail", PrimitiveShape.Cylinder, hair, new Vector3(0f, 2.0f, -0.42f), new Vector3(0.15f, 0.56f, 0.15f), new Vector3(40f, 0f, 0f));
         p.OnBody("ponytail end", PrimitiveShape.Sphere, hair, new Vector3(0f, 1.77f, -0.6f), new Vector3(0.2f));
         p.OnBody("visor", PrimitiveShape.Box, cyan, new Vector3(0f, 2.17f, 0.22f), new Vector3(0.40f, 0.09f, 0.05f));

@@ -48,8 +48,8 @@ internal static class RunValues
     public const float TrackWidth = 24f;
 
     /// <summary>Behind and above the hero, far enough back that a portrait window sees the track's width ahead.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 8f, -16f);
-    public const float CameraPitch = 16f;
+    public static readonly Vector3 CameraOffset = new(0f, 6.5f, -13f);
+    public const float CameraPitch = 14f;
     public const float CameraFieldOfView = 70f;
 
     /// <summary>Exponential-squared fog: at this density things fade in from about 250 units, 2.5 s ahead at cruise.</summary>

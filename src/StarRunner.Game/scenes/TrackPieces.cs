@@ -51,8 +51,8 @@ internal sealed class TrackPieces
         Star = new Template("star", root =>
         {
             Trigger(root, Tags.Star, new SphereCollider { Centre = new Vector3(0f, 1.3f, 0f), Radius = 1.1f });
+            // It faces the camera and stays so: a turning star would show its edge half the time.
             var model = root.CreateChild("model");
-            model.Add(new rotatecamera());
             Shapes.Add(model, "star", PrimitiveShape.Star, m.Star, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f));
             root.Add(new HideOnPickup { model = model });
         });
