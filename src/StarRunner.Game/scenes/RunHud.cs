@@ -27,7 +27,7 @@ internal static class RunHud
         var newBest = Ui.Label(canvasObject, "new best", Ui.TopCentre, new Vector2(0f, -300f), new Vector2(640f, 80f), "NEW BEST!", 58f);
         newBest.Colour = Ui.Gold;
         score.newbest = newBest.SceneObject;
-        score.newbest2 = Ui.Image(canvasObject, "new best trophy", Ui.TopCentre, new Vector2(-300f, -80f), new Vector2(110f, 110f), "trophy", Ui.Gold).SceneObject;
+        score.newbest2 = Ui.Image(canvasObject, "new best trophy", Ui.TopCentre, new Vector2(-250f, -300f), new Vector2(80f, 80f), "trophy", Ui.Gold).SceneObject;
         score.newbest.SetActive(false);
         score.newbest2.SetActive(false);
 
