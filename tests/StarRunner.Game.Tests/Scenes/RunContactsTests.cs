@@ -1,0 +1,97 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+using StarRunner.Game.Run;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Game.Tests.Scenes;
+
+/// <summary>The run scene with the physics world's own contacts: what meeting the hand-laid stretch does.</summary>
+public class RunContactsTests
+{
+    private sealed class Run : IDisposable
+    {
+        public Run()
+        {
+            H = new Harness(GameScenes.BuildOrder());
+            H.Settings.SetInt("nrpostaci", 1);
+            H.Settings.SetInt("lgwiazdek2", 100);
+            H.Load(GameScenes.Run);
+            Hero = H.Scene.FindWithTag("Player")!;
+            Coll = Hero.Get<collision>()!;
+        }
+
+        public Harness H { get; }
+        public SceneObject Hero { get; }
+        public collision Coll { get; }
+        public float Z => Hero.Transform.Position.Z;
+
+        /// <summary>Puts the hero on the ground of the middle lane at a distance, running at a speed.</summary>
+        public void Launch(float z, float speed)
+        {
+            Hero.Transform.Position = new Vector3(8f, 0.05f, z);
+            Hero.Get<PhysicsBody>()!.Velocity = new Vector3(0f, 0f, speed);
+        }
+
+        public void Dispose() => H.Dispose();
+    }
+
+    [Fact]
+    public void Running_straight_collects_the_first_stars_then_crashes_into_the_spiked_blocks_and_banks_them()
+    {
+        using var run = new Run();
+        Assert.True(run.H.StepUntil(() => run.Coll.dead, maxFrames: 60 * 20));
+        Assert.InRange(run.Z, 280f, 290f); // the spiked blocks' front face is at 288.5
+        Assert.Equal(5, run.Coll.lgwiazdek);
+        var taken = run.H.Scene.Objects.Where(o => o.Tag == "gwiazda" && o.Transform.Position.Z < 200f).ToList();
+        Assert.Equal(5, taken.Count);
+        Assert.All(taken, star => Assert.False(star.Transform.FindChild("model")!.SceneObject.Active));
+        Assert.Equal(105, run.H.Settings.GetInt("lgwiazdek2", 0));
+        Assert.False(run.H.Scene.FindWithTag("canvas")?.Active ?? false);
+
+        // Lying against the block: the drag of a crash brings the hero to rest, and nothing pays twice.
+        run.H.StepSeconds(4f);
+        Assert.True(run.Hero.Get<PhysicsBody>()!.Velocity.Length() < 1f);
+        Assert.Equal(105, run.H.Settings.GetInt("lgwiazdek2", 0));
+        Assert.Equal(0, run.H.Platform.FaultCount);
+    }
+
+    [Fact]
+    public void A_rail_stops_the_hero_without_harm()
+    {
+        using var run = new Run();
+        run.H.Input.SetKey(Key.D, true);
+        run.H.StepSeconds(10f);
+        var p = run.Hero.Transform.Position;
+        Assert.False(run.Coll.dead);
+        Assert.InRange(p.X, 19f, 19.5f); // against the right rail's inner face at x = 20
+        Assert.InRange(p.Y, -0.05f, 0.05f);
+        Assert.True(p.Z > 300f);
+    }
+
+    /// <summary>At the speeds the first and the last pattern of the stretch are met at.</summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(95f)]
+    public void A_pad_throws_the_hero_over_a_wall_and_the_armour_carries_it_through_the_next(float speed)
+    {
+        using var run = new Run();
+        run.H.Step();
+        run.Launch(300f, speed);
+        bool jumped = false, notice = false, armoured = false;
+        int stars = run.Coll.lgwiazdek;
+        while (run.Z < 700f && !run.Coll.dead)
+        {
+            run.H.Step();
+            jumped |= run.Hero.Get<AnimationController>()!.CurrentState == HeroAnimation.Jump;
+            notice |= run.Coll.gwiazdkaa;
+            armoured |= run.Coll.armorr;
+        }
+        Assert.True(jumped);
+        Assert.Equal(stars + 3, run.Coll.lgwiazdek); // the three over the wall
+        Assert.True(notice);
+        Assert.True(armoured);
+        Assert.False(run.Coll.dead); // the wall at 640 let it through
+        Assert.False(run.H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
+    }
+}
