@@ -18,7 +18,7 @@ internal static class PausePanel
         var scoreCopy = Ui.Label(panel, "score copy", Ui.TopCentre, new Vector2(0f, -250f), new Vector2(700f, 110f), "0", 96f);
         panel.Add(new changetext { text = scoreCopy, text2 = score.scoretext });
 
-        Ui.Image(panel, "bank icon", Ui.TopCentre, new Vector2(-70f, -400f), new Vector2(70f, 70f), "star", Ui.Gold);
+        Ui.Icon(panel, "bank icon", Ui.TopCentre, new Vector2(-70f, -400f), new Vector2(70f, 70f), "star", Ui.Gold);
         var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
         panel.Add(new showcoins { textt = bank });
 

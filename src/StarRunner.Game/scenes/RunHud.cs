@@ -27,13 +27,13 @@ internal static class RunHud
         var newBest = Ui.Label(canvasObject, "new best", Ui.TopCentre, new Vector2(0f, -300f), new Vector2(640f, 80f), "NEW BEST!", 58f);
         newBest.Colour = Ui.Gold;
         score.newbest = newBest.SceneObject;
-        score.newbest2 = Ui.Image(canvasObject, "new best trophy", Ui.TopCentre, new Vector2(-250f, -300f), new Vector2(80f, 80f), "trophy", Ui.Gold).SceneObject;
+        score.newbest2 = Ui.Icon(canvasObject, "new best trophy", Ui.TopCentre, new Vector2(-250f, -300f), new Vector2(80f, 80f), "trophy", Ui.Gold).SceneObject;
         score.newbest.SetActive(false);
         score.newbest2.SetActive(false);
 
-        Ui.Image(canvasObject, "run stars icon", Ui.TopLeft, new Vector2(40f, -60f), new Vector2(90f, 90f), "star", Ui.Gold);
+        Ui.Icon(canvasObject, "run stars icon", Ui.TopLeft, new Vector2(40f, -60f), new Vector2(90f, 90f), "star", Ui.Gold);
         score.gwiazdkitext = Ui.Label(canvasObject, "run stars", Ui.TopLeft, new Vector2(145f, -60f), new Vector2(260f, 90f), "0", 72f, TextAlign.Left);
-        Ui.Image(canvasObject, "banked stars icon", Ui.TopLeft, new Vector2(55f, -170f), new Vector2(60f, 60f), "star", Faint);
+        Ui.Icon(canvasObject, "banked stars icon", Ui.TopLeft, new Vector2(55f, -170f), new Vector2(60f, 60f), "star", Faint);
         score.gwiazdkitext2 = Ui.Label(canvasObject, "banked stars", Ui.TopLeft, new Vector2(130f, -170f), new Vector2(260f, 60f), "0", 46f, TextAlign.Left);
 
         var pauseButton = Ui.Button(canvasObject, "pause button", Ui.TopRight, new Vector2(-40f, -50f), new Vector2(130f, 130f), "pause", new Colour(1f, 1f, 1f, 0.85f));

@@ -36,12 +36,19 @@ internal static class Ui
         return o.Add(new Image { Sprite = sprite, Colour = colour });
     }
 
-    /// <summary>A button drawn as a sprite on a soft round backing.</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+    /// <summary>A sprite on a round coloured badge, like a coin.</summary>
+    public static Image Icon(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string sprite, Colour colour)
     {
         var image = Image(parent, name, anchor, position, size, sprite, colour);
         image.Roundness = 0.5f;
-        return image.SceneObject.Add(new Button());
+        return image;
+    }
+
+    /// <summary>A button drawn as a sprite on a soft round backing.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, Colour colour)
+    {
+        return Icon(parent, name, anchor, position, size, sprite, colour).SceneObject.Add(new Button());
     }
 }
