@@ -56,7 +56,11 @@ internal sealed class Scheduler
         }
         int kept = 0;
         for (int i = 0; i < sequences.Count; i++)
-            if (sequences[i].IsRunning && !sequences[i].OwnerGone) sequences[kept++] = sequences[i];
+        {
+            var s = sequences[i];
+            if (s.IsRunning && !s.OwnerGone) sequences[kept++] = s;
+            else s.Release(faults);
+        }
         sequences.RemoveRange(kept, sequences.Count - kept);
 
         count = calls.Count;
@@ -91,7 +95,7 @@ internal sealed class Scheduler
 
     public void Clear()
     {
-        foreach (var s in sequences) s.Stop();
+        foreach (var s in sequences) s.Release(scene.Platform.Faults);
         sequences.Clear();
         calls.Clear();
     }

@@ -45,6 +45,23 @@ public sealed class Sequence
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>
+    /// Lets go of the iterator once it is out of the schedule, so its <c>finally</c> blocks run whichever way
+    /// it ended (finished, stopped, its object gone, its scene unloaded).
+    /// </summary>
+    internal void Release(Faults faults)
+    {
+        IsRunning = false;
+        try
+        {
+            routine.Dispose();
+        }
+        catch (Exception e)
+        {
+            faults.Report(Owner, "sequence " + Name, e);
+        }
+    }
+
     internal bool OwnerGone => Owner.Removed || Owner.SequenceEpoch != epoch;
 
     internal bool IsDue(GameTime time) =>

@@ -100,6 +100,40 @@ public class SequenceTests
         }
     }
 
+    [Theory]
+    [InlineData("finish")]
+    [InlineData("stop")]
+    [InlineData("deactivate")]
+    [InlineData("remove")]
+    [InlineData("reload")]
+    public void A_sequence_lets_go_of_what_it_holds_however_it_ends(string how)
+    {
+        var (h, r, journal) = Fixture();
+        using var _ = h;
+        var sequence = r.Run(Holding(r));
+        switch (how)
+        {
+            case "stop": sequence.Stop(); break;
+            case "deactivate": r.SceneObject.SetActive(false); break;
+            case "remove": h.Scene.Remove(r.SceneObject); break;
+            case "reload": h.Load(0); break;
+        }
+        h.Step(how == "finish" ? 2 : 1);
+        Assert.Single(journal, e => e == "r:released");
+
+        static IEnumerator<Wait> Holding(Recorder r)
+        {
+            try
+            {
+                yield return Wait.Frame;
+            }
+            finally
+            {
+                r.Note("released");
+            }
+        }
+    }
+
     [Fact]
     public void A_fault_ends_the_sequence_and_is_logged_with_its_owner_and_name()
     {
