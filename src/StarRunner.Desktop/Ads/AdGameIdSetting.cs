@@ -1,0 +1,77 @@
+using System.Text.Json;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Ads;
+
+/// <summary>
+/// The game's identifier with the ad service: a seven-digit string from the environment
+/// (<see cref="EnvironmentVariable"/>) or, failing that, from <see cref="ConfigFileName"/> beside the executable.
+/// Anything else turns ads off, with one warning.
+/// </summary>
+public static class AdGameIdSetting
+{
+    public const string EnvironmentVariable = "STARRUNNER_AD_GAME_ID";
+    public const string ConfigFileName = "starrunner.json";
+    public const string ConfigKey = "adGameId";
+
+    public static bool IsValid(string? id)
+    {
+        if (id is not { Length: 7 }) return false;
+        foreach (char c in id)
+            if (c is < '0' or > '9') return false;
+        return true;
+    }
+
+    /// <summary>The valid id, or "" (ads off) after a warning.</summary>
+    /// <param name="environment">Reads an environment variable (injected for tests).</param>
+    /// <param name="configFolder">Where <see cref="ConfigFileName"/> is looked for.</param>
+    public static string Read(Log log, Func<string, string?> environment, string configFolder)
+    {
+        string? id = environment(EnvironmentVariable);
+        string source = EnvironmentVariable;
+        if (string.IsNullOrEmpty(id))
+        {
+            string file = Path.Combine(configFolder, ConfigFileName);
+            source = ConfigFileName;
+            id = ReadConfig(file, log, out bool broken);
+            if (broken) return "";
+        }
+        if (string.IsNullOrEmpty(id))
+        {
+            log.WarnOnce("ad-game-id", $"Ads: no ad game id (set {EnvironmentVariable} or \"{ConfigKey}\" in {ConfigFileName}); ads are off.");
+            return "";
+        }
+        id = id.Trim();
+        if (IsValid(id)) return id;
+        log.WarnOnce("ad-game-id", $"Ads: the ad game id \"{id}\" from {source} is not a seven-digit number; ads are off.");
+        return "";
+    }
+
+    private static string? ReadConfig(string file, Log log, out bool broken)
+    {
+        broken = false;
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.ValueKind == JsonValueKind.Object
+                && doc.RootElement.TryGetProperty(ConfigKey, out var value))
+            {
+                // A number is accepted too, but leading zeros only survive as a string.
+                return value.ValueKind switch
+                {
+                    JsonValueKind.String => value.GetString(),
+                    JsonValueKind.Number => value.GetRawText(),
+                    _ => value.GetRawText(),
+                };
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            broken = true;
+            log.WarnOnce("ad-game-id", $"Ads: cannot read {file} ({e.Message}); ads are off.");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using StarRunner.Desktop.Ui;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Ads;
+
+/// <summary>
+/// The house "video" that covers the window while an ad shows: an animated card for Star Runner with a
+/// countdown, and a close control that becomes "Continue" once the video has played to its end.
+/// </summary>
+internal sealed class AdOverlay
+{
+    private static readonly string[] Countdown = { "Ad", "Ad · 1", "Ad · 2", "Ad · 3", "Ad · 4", "Ad · 5" };
+    private static readonly Colour White = Colour.White;
+    private readonly TextPainter text;
+    private bool pressedOnClose;
+
+    public AdOverlay(TextPainter text) => this.text = text;
+
+    /// <summary>Reads the pointer; true when the player has closed the video (press and release on the control, or Escape).</summary>
+    public bool Update(AdShowing showing, InputState input, bool escapePressed)
+    {
+        if (escapePressed) return true;
+        bool down = input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended;
+        var at = down ? input.GetTouch(0).Position : input.Pointer;
+        bool over = Contains(CloseRect(showing, input.ScreenWidth, input.ScreenHeight), UiLayout.ToScreen(at, input.ScreenHeight));
+        bool closed = false;
+        if (down && !pressedOnClose && over) pressedOnClose = true;
+        else if (!down && pressedOnClose)
+        {
+            closed = over;
+            pressedOnClose = false;
+        }
+        Hovered = over;
+        return closed;
+    }
+
+    private bool Hovered { get; set; }
+
+    public void Draw(AdShowing showing, int w, int h)
+    {
+        float u = MathF.Min(w / 540f, h / 960f);
+        float t = (float)showing.Elapsed;
+        Background(w, h, t);
+
+        // The star, breathing, with a glow behind it.
+        var centre = new Vector2(w * 0.5f, h * 0.44f);
+        float pulse = 1f + 0.06f * MathF.Sin(t * 4f);
+        Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, 170 * u * pulse, new Color(255, 220, 120, 120), new Color(255, 220, 120, 0));
+        for (int ring = 0; ring < 3; ring++)
+        {
+            float phase = (t * 0.6f + ring / 3f) % 1f;
+            Raylib.DrawRing(centre, (60 + phase * 160) * u, (64 + phase * 160) * u, 0, 360, 48, new Color(255, 235, 160, (int)(90 * (1 - phase))));
+        }
+        SpritePainter.Star(centre, 92 * u * pulse, new Color(255, 204, 51, 255), new Color(235, 150, 25, 255));
+
+        float titleIn = Math.Clamp(t / 0.6f, 0f, 1f);
+        text.DrawCentred("STAR RUNNER", new Vector2(w * 0.5f, h * 0.2f + (1 - titleIn) * 30 * u), 62 * u, White, titleIn, outline: true);
+        text.DrawCentred("Run further. Shine brighter.", new Vector2(w * 0.5f, h * 0.66f), 30 * u, White, Math.Clamp((t - 1.0f) / 0.5f, 0f, 1f), outline: true);
+        text.DrawCentred("Collect stars  ·  Dodge blocks  ·  Beat your best", new Vector2(w * 0.5f, h * 0.72f), 20 * u,
+            new Colour(1f, 0.92f, 0.7f), Math.Clamp((t - 2.2f) / 0.5f, 0f, 1f), outline: true);
+
+        // Progress along the bottom, and what kind of break this is.
+        var bar = new Rectangle(w * 0.12f, h * 0.86f, w * 0.76f, 10 * u);
+        Raylib.DrawRectangleRounded(bar, 1f, 0, new Color(255, 255, 255, 60));
+        float done = (float)Math.Clamp(showing.Elapsed / OfflineAdService.VideoSeconds, 0, 1);
+        if (done > 0.01f) Raylib.DrawRectangleRounded(bar with { Width = bar.Width * done }, 1f, 0, new Color(255, 214, 90, 255));
+        text.DrawCentred("House ad · offline, nothing tracked", new Vector2(w * 0.5f, h * 0.91f), 16 * u, White, 0.6f);
+
+        var tag = new Rectangle(16 * u, 18 * u, 96 * u, 36 * u);
+        Raylib.DrawRectangleRounded(tag, 1f, 0, new Color(0, 0, 0, 110));
+        text.DrawCentred(Countdown[Math.Clamp(showing.SecondsLeft, 0, 5)], new Vector2(tag.X + tag.Width / 2, tag.Y + tag.Height / 2), 20 * u, White);
+
+        DrawClose(showing, w, h, u);
+    }
+
+    private void DrawClose(AdShowing showing, int w, int h, float u)
+    {
+        var r = CloseRect(showing, w, h);
+        int lift = Hovered ? 40 : 0;
+        if (showing.IsOver)
+        {
+            Raylib.DrawRectangleRounded(r, 1f, 0, new Color(255 - lift / 2, 204 + lift / 4, 51, 255));
+            text.DrawCentred("Continue  ›", new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 22 * u, new Colour(0.15f, 0.1f, 0.05f));
+            return;
+        }
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Raylib.DrawCircleV(c, r.Width / 2, new Color(lift, lift, lift, 150));
+        float played = (float)(showing.Elapsed / OfflineAdService.VideoSeconds);
+        Raylib.DrawRing(c, r.Width / 2 - 3 * u, r.Width / 2, -90, -90 + 360 * played, 40, new Color(255, 214, 90, 255));
+        float arm = r.Width * 0.18f;
+        Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), 3.5f * u, Color.White);
+        Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), 3.5f * u, Color.White);
+    }
+
+    /// <summary>Top-right: a round close button while the video runs, a wider "Continue" once it is over.</summary>
+    private static Rectangle CloseRect(AdShowing showing, int w, int h)
+    {
+        float u = MathF.Min(w / 540f, h / 960f);
+        float m = 16 * u;
+        return showing.IsOver
+            ? new Rectangle(w - m - 170 * u, m, 170 * u, 48 * u)
+            : new Rectangle(w - m - 48 * u, m, 48 * u, 48 * u);
+    }
+
+    private static void Background(int w, int h, float t)
+    {
+        float shift = 0.5f + 0.5f * MathF.Sin(t * 0.8f);
+        var top = new Color((int)(40 + 30 * shift), 30, (int)(110 + 40 * shift), 255);
+        var bottom = new Color(230, (int)(90 + 40 * shift), 60, 255);
+        Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+        // Streaks rushing past: the runner's speed.
+        for (int i = 0; i < 18; i++)
+        {
+            float x = (i * 0.6180339f % 1f) * w;
+            float speed = 300 + (i * 37 % 11) * 60;
+            float y = (t * speed + i * 211) % (h + 200) - 200;
+            Raylib.DrawRectangleV(new Vector2(x, y), new Vector2(2 + i % 3, 60 + i % 5 * 25), new Color(255, 255, 255, 40 + i % 4 * 15));
+        }
+    }
+
+    private static bool Contains(Rectangle r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X <= r.X + r.Width && p.Y <= r.Y + r.Height;
+}

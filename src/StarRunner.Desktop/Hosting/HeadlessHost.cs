@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using StarRunner.Desktop.Input;
+using StarRunner.Desktop.Options;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Hosting;
+
+/// <summary>
+/// No window: the engine is stepped as fast as it goes, by the fixed frame time (1/60 s unless
+/// <c>--fixed-dt</c> says otherwise), for benchmarks and soak runs. A shown ad plays out by itself meanwhile.
+/// </summary>
+internal static class HeadlessHost
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public static int Run(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    {
+        // ---- Set up ---------------------------------------------------------------------------------
+        using var stop = new StopSignal();
+        using var session = GameSession.Start(options, buildOrder, sceneIndex, log);
+        IInputSource input = new NoInput(options.Width, options.Height);
+        var stats = new FrameStats(options.Frames ?? 4096);
+        float dt = options.FixedDt ?? DefaultFrameSeconds;
+        var clock = new Stopwatch();
+
+        // ---- Loop -----------------------------------------------------------------------------------
+        for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (stop.Requested) break;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+
+            input.Feed(session.Platform.Input);
+            session.Ads.Tick(dt);
+            if (session.Ads.Showing != null) session.Ads.PlayUnattended(); // the frame is held, as behind a real ad
+            else session.Platform.Step(dt);
+
+            double workMs = clock.Elapsed.TotalMilliseconds;
+            stats.Record(workMs, null, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, session.LiveObjects);
+        }
+
+        // ---- Tear down ------------------------------------------------------------------------------
+        if (options.Stats) Console.Out.WriteLine(stats.Report());
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,35 @@
+namespace StarRunner.Desktop.Options;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Start scene by name or build index; null starts the first of the build order.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Folder of the settings store (and screenshots); null uses the platform's default folder.</summary>
+    public string? SettingsDir { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Quit after this many frames; null runs until the window closes (or Ctrl+C headless).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Step the engine by this many seconds per frame instead of the measured frame time.</summary>
+    public float? FixedDt { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Stats { get; init; }
+
+    public AdMode Ads { get; init; } = AdMode.Ready;
+}

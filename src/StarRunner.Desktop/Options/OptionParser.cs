@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Text;
+
+namespace StarRunner.Desktop.Options;
+
+/// <summary>
+/// Reads the command line. Options come as <c>--name value</c> or <c>--name=value</c>; the table below is the
+/// single list of them, and the help text is made from it, so a new option (a replay file, say) is one row.
+/// </summary>
+public static class OptionParser
+{
+    public const string ProgramName = "star-runner";
+
+    private const int MinSide = 120;
+    private const int MaxSide = 8192;
+
+    private static readonly OptionSpec[] Specs =
+    {
+        new("--scene", "NAME|INDEX", "start scene, by name or build index (default: the first)",
+            (o, v) => o with { Scene = v }),
+        new("--settings-dir", "DIR", "folder of the settings store and screenshots",
+            (o, v) => o with { SettingsDir = v }),
+        new("--seed", "N", "seed of the game's random numbers",
+            (o, v) => o with { Seed = ParseSeed(v) }),
+        new("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
+            ApplySize),
+        new("--frames", "N", "quit after N frames, saving settings",
+            (o, v) => o with { Frames = ParseCount("--frames", v) }),
+        new("--screenshot", "FILE", "save the last frame as a PNG",
+            (o, v) => o with { Screenshot = v }),
+        new("--fixed-dt", "SECONDS", "step the game by a fixed frame time (reproducible runs)",
+            (o, v) => o with { FixedDt = ParseFrameTime(v) }),
+        new("--headless", null, "no window: step the game only (benchmarks, soak runs)",
+            (o, _) => o with { Headless = true }),
+        new("--stats", null, "print frame times, objects and allocations at exit",
+            (o, _) => o with { Stats = true }),
+        new("--ads", "ready|never|fail|skip", "how the offline ad service behaves (default ready)",
+            (o, v) => o with { Ads = ParseAdMode(v) }),
+    };
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h" or "-?") return OptionParseResult.Help();
+
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            var spec = Find(name);
+            if (spec == null)
+            {
+                return OptionParseResult.Fail(arg.StartsWith('-')
+                    ? $"{ProgramName}: unknown option {name} (see --help)"
+                    : $"{ProgramName}: unexpected argument \"{arg}\" (see --help)");
+            }
+
+            string value = "";
+            if (spec.TakesValue)
+            {
+                if (inlineValue != null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return OptionParseResult.Fail($"{ProgramName}: {spec.Name} needs a value ({spec.ValueName})");
+                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {spec.Name} needs a value ({spec.ValueName})");
+            }
+            else if (inlineValue != null)
+            {
+                return OptionParseResult.Fail($"{ProgramName}: {spec.Name} takes no value");
+            }
+
+            try
+            {
+                options = spec.Apply(options, value);
+            }
+            catch (OptionException e)
+            {
+                return OptionParseResult.Fail($"{ProgramName}: {e.Message}");
+            }
+        }
+
+        if (options.Headless && options.Screenshot != null)
+            return OptionParseResult.Fail($"{ProgramName}: --screenshot needs a window; it cannot be used with --headless");
+        return OptionParseResult.Run(options);
+    }
+
+    /// <summary>The text of <c>--help</c>.</summary>
+    public static string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Star Runner - a 3D endless runner.");
+        text.AppendLine();
+        text.AppendLine($"usage: {ProgramName} [options]");
+        text.AppendLine();
+        int width = 0;
+        foreach (var s in Specs) width = Math.Max(width, Usage(s).Length);
+        text.AppendLine($"  {"--help".PadRight(width)}  show this text");
+        foreach (var s in Specs) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
+        text.AppendLine();
+        text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
+        text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
+        return text.ToString();
+    }
+
+    private static string Usage(OptionSpec s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
+
+    private static OptionSpec? Find(string name)
+    {
+        foreach (var s in Specs)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    private static ulong ParseSeed(string v) =>
+        ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
+            ? seed
+            : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{v}\"");
+
+    private static int ParseCount(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new OptionException($"{name} needs a whole number above 0, got \"{v}\"");
+
+    private static float ParseFrameTime(string v)
+    {
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && dt > 0f && dt <= 1f)
+            return dt;
+        throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{v}\"");
+    }
+
+    private static HostOptions ApplySize(HostOptions o, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+        {
+            return o with { Width = w, Height = h };
+        }
+        throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{v}\"");
+    }
+
+    private static AdMode ParseAdMode(string v) => v switch
+    {
+        "ready" => AdMode.Ready,
+        "never" => AdMode.Never,
+        "fail" => AdMode.Fail,
+        "skip" => AdMode.Skip,
+        _ => throw new OptionException($"--ads needs one of ready, never, fail, skip, got \"{v}\""),
+    };
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame, with what it is sorted and batched by.</summary>
+internal struct DrawItem
+{
+    public PrimitiveShape Shape;
+    public Material Material;
+    /// <summary>Shape, material and mirroring folded into one number, so equal batches sort next to each other.</summary>
+    public long BatchKey;
+    /// <summary>The world matrix in raylib's layout.</summary>
+    public Matrix4x4 Transform;
+    /// <summary>A negative scale turns the mesh inside out; it is drawn without culling.</summary>
+    public bool Mirrored;
+    public bool Transparent;
+    /// <summary>Squared distance from the eye, for drawing see-through meshes back to front.</summary>
+    public float Depth;
+}

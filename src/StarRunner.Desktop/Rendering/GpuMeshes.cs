@@ -1,0 +1,45 @@
+using System.Numerics;
+using Raylib_cs;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>Every primitive shape uploaded once at start; <see cref="Dispose"/> unloads them.</summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly Mesh[] meshes;
+
+    public GpuMeshes()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        meshes = new Mesh[shapes.Length];
+        foreach (var shape in shapes) meshes[(int)shape] = Upload(PrimitiveMeshes.Build(shape));
+    }
+
+    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+
+    public void Dispose()
+    {
+        for (int i = 0; i < meshes.Length; i++) Raylib.UnloadMesh(meshes[i]);
+    }
+
+    /// <summary>Copies the mesh into raylib-owned memory (UnloadMesh frees it) and sends it to the GPU.</summary>
+    private static unsafe Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            positions[i] = data.Positions[i];
+            normals[i] = data.Normals[i];
+        }
+        for (int i = 0; i < data.Indices.Count; i++) indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>
+/// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
+/// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them.
+/// </summary>
+public static class PrimitiveMeshes
+{
+    private const int RoundSegments = 24;
+    private const int SphereRings = 14;
+
+    public static MeshData Build(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => Box(),
+        PrimitiveShape.Sphere => Sphere(),
+        PrimitiveShape.Cylinder => Cylinder(),
+        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Star => StarMesh.Build(),
+        _ => Box(),
+    };
+
+    public static MeshData Box()
+    {
+        var m = new MeshData();
+        const float h = 0.5f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var u = Axis((axis + 1) % 3) * h;
+                var v = Axis((axis + 2) % 3) * h;
+                var c = n * h;
+                m.AddFlatQuad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+        return m;
+    }
+
+    public static MeshData Plane()
+    {
+        var m = new MeshData();
+        const float h = 0.5f;
+        m.AddFlatQuad(new(-h, 0, -h), new(h, 0, -h), new(h, 0, h), new(-h, 0, h), Vector3.UnitY);
+        return m;
+    }
+
+    public static MeshData Sphere()
+    {
+        var m = new MeshData();
+        const float r = 0.5f;
+        // Rings of vertices from the north pole (ring 0) to the south pole, each with a seam column.
+        for (int ring = 0; ring <= SphereRings; ring++)
+        {
+            float phi = MathF.PI * ring / SphereRings;
+            for (int seg = 0; seg <= RoundSegments; seg++)
+            {
+                float theta = 2f * MathF.PI * seg / RoundSegments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                m.AddVertex(n * r, n);
+            }
+        }
+        int stride = RoundSegments + 1;
+        for (int ring = 0; ring < SphereRings; ring++)
+        {
+            for (int seg = 0; seg < RoundSegments; seg++)
+            {
+                int a = ring * stride + seg, b = a + 1, c = a + stride, d = c + 1;
+                // a-b-d-c runs counter-clockwise seen from outside; the poles need one triangle per segment.
+                if (ring > 0) m.AddTriangle(a, b, c);
+                if (ring < SphereRings - 1) m.AddTriangle(b, d, c);
+            }
+        }
+        return m;
+    }
+
+    public static MeshData Cylinder()
+    {
+        var m = new MeshData();
+        const float r = 0.5f, h = 0.5f;
+        int first = m.VertexCount;
+        for (int seg = 0; seg <= RoundSegments; seg++)
+        {
+            var n = Round(seg);
+            m.AddVertex(n * r + new Vector3(0, h, 0), n);
+            m.AddVertex(n * r - new Vector3(0, h, 0), n);
+        }
+        for (int seg = 0; seg < RoundSegments; seg++)
+        {
+            int top = first + 2 * seg, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
+            m.AddTriangle(top, nextTop, bottom);
+            m.AddTriangle(nextTop, nextBottom, bottom);
+        }
+        Cap(m, h, Vector3.UnitY, r);
+        Cap(m, -h, -Vector3.UnitY, r);
+        return m;
+    }
+
+    public static MeshData Cone()
+    {
+        var m = new MeshData();
+        const float r = 0.5f, h = 0.5f;
+        var tip = new Vector3(0, h, 0);
+        for (int seg = 0; seg < RoundSegments; seg++)
+        {
+            // The slope's normal: out by the height, up by the radius (height 1, radius 0.5).
+            var a = Round(seg);
+            var b = Round(seg + 1);
+            var mid = Round(seg + 0.5f);
+            var na = new Vector3(a.X, r, a.Z);
+            var nb = new Vector3(b.X, r, b.Z);
+            var nt = new Vector3(mid.X, r, mid.Z);
+            int ia = m.AddVertex(a * r - new Vector3(0, h, 0), na);
+            int ib = m.AddVertex(b * r - new Vector3(0, h, 0), nb);
+            int it = m.AddVertex(tip, nt);
+            m.AddTriangle(it, ib, ia);
+        }
+        Cap(m, -h, -Vector3.UnitY, r);
+        return m;
+    }
+
+    /// <summary>A flat disc at height <paramref name="y"/> facing <paramref name="normal"/> (up or down).</summary>
+    private static void Cap(MeshData m, float y, Vector3 normal, float r)
+    {
+        int centre = m.AddVertex(new Vector3(0, y, 0), normal);
+        int ring = m.VertexCount;
+        for (int seg = 0; seg <= RoundSegments; seg++) m.AddVertex(Round(seg) * r + new Vector3(0, y, 0), normal);
+        for (int seg = 0; seg < RoundSegments; seg++)
+        {
+            if (normal.Y > 0) m.AddTriangle(centre, ring + seg + 1, ring + seg);
+            else m.AddTriangle(centre, ring + seg, ring + seg + 1);
+        }
+    }
+
+    /// <summary>Unit direction in the XZ plane for segment <paramref name="seg"/> of the round.</summary>
+    private static Vector3 Round(float seg)
+    {
+        float theta = 2f * MathF.PI * seg / RoundSegments;
+        return new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
+    }
+
+    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame: clear to the fog colour, the sky, then every visible mesh renderer of the
+/// loaded scene through the first active camera, sorted so each shape and material is set up once per batch.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes meshes = new();
+    private readonly LitShader shader = new();
+    private readonly SkyRenderer sky = new();
+    private Raylib_cs.Material material;
+    private DrawItem[] items = new DrawItem[512];
+    private Matrix4x4[] instances = new Matrix4x4[512];
+    private int count;
+
+    public SceneRenderer(Log log)
+    {
+        material = Raylib.LoadMaterialDefault();
+        if (shader.IsCompiled) material.Shader = shader.Shader;
+        else log.Error("Rendering: the lighting shader did not compile; meshes are drawn unlit.");
+        if (!sky.IsAvailable) log.Error("Rendering: the sky shader did not compile; the sky shows the fog colour.");
+    }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawnMeshes => count;
+
+    /// <summary>Batches (shape and material changes) in the last frame.</summary>
+    public int Batches { get; private set; }
+
+    public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
+    {
+        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
+        count = 0;
+        Batches = 0;
+        var camera = scene == null ? null : FirstActive(scene.All<Camera>());
+        if (camera == null) return;
+
+        var pose = AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
+        if (render.Sky is { } skyMaterial && sky.IsAvailable)
+            sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+
+        Collect(scene!, pose.Position);
+        items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
+
+        var light = FirstActive(scene!.All<Light>());
+        var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
+        var lightColour = light == null ? Vector3.Zero : Colours.Rgb(light.Colour) * Math.Max(0f, light.Intensity);
+        float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
+        shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+
+        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
+        var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        DrawItems();
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(Scene scene, Vector3 eye)
+    {
+        var renderers = scene.All<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Material == null || !r.SceneObject.Active) continue;
+            var world = AxisConversion.WorldMatrix(r.Transform.WorldMatrix);
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            ref var item = ref items[count++];
+            item.Shape = r.Shape;
+            item.Material = r.Material;
+            item.Transform = world;
+            item.Mirrored = world.GetDeterminant() < 0f;
+            item.BatchKey = ((long)r.Shape << 33) | (item.Mirrored ? 1L << 32 : 0L) | (uint)RuntimeHelpers.GetHashCode(r.Material);
+            item.Transparent = r.Material.MainColour.A < 0.999f;
+            item.Depth = Vector3.DistanceSquared(eye, new Vector3(world.M14, world.M24, world.M34));
+        }
+    }
+
+    /// <summary>
+    /// One instanced draw per run of equal shape, material and mirroring; see-through meshes one at a time,
+    /// far to near, without writing depth.
+    /// </summary>
+    private unsafe void DrawItems()
+    {
+        int i = 0;
+        bool depthWrites = true;
+        while (i < count)
+        {
+            ref var first = ref items[i];
+            int end = i + 1;
+            if (!first.Transparent)
+                while (end < count && items[end].BatchKey == first.BatchKey && ReferenceEquals(items[end].Material, first.Material)) end++;
+            int n = end - i;
+            if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+            for (int k = 0; k < n; k++) instances[k] = items[i + k].Transform;
+
+            if (first.Transparent && depthWrites)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                depthWrites = false;
+            }
+            shader.SetMaterial(Colours.Rgba(first.Material.MainColour), first.Material.Emission);
+            if (first.Mirrored) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape], material, transforms, n);
+            if (first.Mirrored) Rlgl.EnableBackfaceCulling();
+            Batches++;
+            i = end;
+        }
+        if (!depthWrites) Rlgl.EnableDepthMask();
+    }
+
+    private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].SceneObject.Active) return components[i];
+        return null;
+    }
+
+    public void Dispose()
+    {
+        // UnloadMaterial would unload the shader too; the shader is the LitShader's to unload, so free only the maps.
+        unsafe { Raylib.MemFree(material.Maps); }
+        sky.Dispose();
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,123 @@
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>The host's GLSL 330 shaders.</summary>
+internal static class ShaderSources
+{
+    /// <summary>
+    /// Drawn instanced: each instance brings its world matrix as an attribute and raylib sets mvp to the
+    /// view-projection. Normals go through the inverse transpose, so stretched shapes still light right.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>
+    /// One directional light plus ambient, a touch of specular, the material's emission, then
+    /// exponential-squared fog mixed in after lighting.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 mainColour;
+        uniform float emission;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        uniform vec3 viewPos;
+        uniform vec3 fogColour;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = -lightDirection;
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float shine = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.3 : 0.0;
+            // Sky-facing surfaces get a little more of the ambient than ground-facing ones.
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            vec3 base = mainColour.rgb;
+            vec3 lit = base * (ambient + lightColour * diffuse) + lightColour * shine;
+            vec3 colour = mix(lit, base, clamp(emission, 0.0, 1.0));
+            float d = length(viewPos - fragPosition) * fogDensity;
+            float visibility = clamp(exp(-d * d), 0.0, 1.0);
+            finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
+        }
+        """;
+
+    /// <summary>
+    /// The sky behind everything, drawn as one screen-sized rectangle: each pixel's view ray picks the gradient
+    /// (ground, horizon, zenith), the sun's disc and glow, and stars, all scaled by the exposure.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 tanHalfFov;
+        uniform vec3 zenithColour;
+        uniform vec3 horizonColour;
+        uniform vec3 groundColour;
+        uniform vec3 sunColour;
+        uniform vec3 sunDirection;
+        uniform float sunCos;
+        uniform float starDensity;
+        uniform float exposure;
+        out vec4 finalColor;
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + vec3(0.11, 0.17, 0.13));
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 ray = normalize(cameraForward + ndc.x * tanHalfFov.x * cameraRight + ndc.y * tanHalfFov.y * cameraUp);
+            float e = ray.y;
+            vec3 sky = mix(horizonColour, zenithColour, pow(smoothstep(0.0, 0.65, e), 0.7));
+            vec3 below = mix(horizonColour, groundColour, smoothstep(0.0, 0.12, -e));
+            vec3 colour = e >= 0.0 ? sky : below;
+
+            float toSun = dot(ray, sunDirection);
+            if (sunCos < 1.0)
+            {
+                float disc = smoothstep(sunCos - 0.0006, sunCos + 0.0002, toSun);
+                float t = max(toSun, 0.0);
+                float glow = pow(t, 2400.0) * 0.45 + pow(t, 220.0) * 0.12 + pow(t, 14.0) * 0.05;
+                colour += sunColour * (disc + glow);
+            }
+
+            if (starDensity > 0.0 && e > 0.02)
+            {
+                vec3 cell = floor(ray * 220.0);
+                float h = hash(cell);
+                if (h > 1.0 - starDensity * 0.04)
+                {
+                    vec3 centre = (cell + 0.5) / 220.0;
+                    float spot = 1.0 - smoothstep(0.0, 0.6 / 220.0, length(ray - normalize(centre)));
+                    colour += vec3(spot * smoothstep(0.02, 0.25, e) * (0.6 + 0.4 * fract(h * 91.0)));
+                }
+            }
+            finalColor = vec4(colour * max(exposure, 0.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Ui;
+
+/// <summary>
+/// Draws text through raylib's pointer overloads with UTF-8 made once per text change, so drawing a label
+/// every frame builds no garbage. Labels are laid out again only when their text or width changes.
+/// </summary>
+internal sealed class TextPainter
+{
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineHeight = 1.18f;
+
+    private readonly FontSet fonts;
+    private readonly Dictionary<Label, LabelLayout> labels = new();
+    private readonly Dictionary<string, TextLine> fixedTexts = new(StringComparer.Ordinal);
+
+    public TextPainter(FontSet fonts) => this.fonts = fonts;
+
+    /// <summary>Forgets the labels of an unloaded scene.</summary>
+    public void ForgetLabels() => labels.Clear();
+
+    public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
+    {
+        if (label.Text.Length == 0) return;
+        float px = label.FontSize * scale;
+        if (px < 1f) return;
+        var layout = LayoutOf(label, rect.Width / px);
+        float blockHeight = layout.Lines.Count * px * LineHeight;
+        float y = rect.Y + (rect.Height - blockHeight) * 0.5f + px * (LineHeight - 1f) * 0.5f;
+        var colour = label.Colour;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float width = line.WidthEm * px;
+            float x = label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) * 0.5f,
+            };
+            DrawLine(line, new Vector2(x, y), px, colour, alpha, label.Outline);
+            y += px * LineHeight;
+        }
+    }
+
+    /// <summary>A fixed string of the host's own (overlay, captions), centred on <paramref name="centre"/>.</summary>
+    public void DrawCentred(string text, Vector2 centre, float px, Colour colour, float alpha = 1f, bool outline = false)
+    {
+        var line = FixedLine(text);
+        DrawLine(line, new Vector2(centre.X - line.WidthEm * px * 0.5f, centre.Y - px * 0.5f), px, colour, alpha, outline);
+    }
+
+    public float MeasureFixed(string text, float px) => FixedLine(text).WidthEm * px;
+
+    private unsafe void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
+    {
+        var font = fonts.For(px);
+        float spacing = GlyphMetrics.SpacingEm * px;
+        float a = Math.Clamp(colour.A * alpha, 0f, 1f);
+        if (a <= 0f) return;
+        fixed (byte* utf8 = line.Utf8)
+        {
+            var text = (sbyte*)utf8;
+            if (outline)
+            {
+                // A soft halo: the text smeared round a small circle in translucent dark, then a drop shadow.
+                float r = Math.Max(1f, px * 0.055f);
+                // Squared alpha keeps a fading label's halo from outweighing its letters.
+                var halo = new Color(0, 0, 0, (int)(a * a * 70));
+                for (int k = 0; k < 8; k++)
+                {
+                    float angle = k * MathF.PI / 4f;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+                    Raylib.DrawTextEx(font, text, position + offset, px, spacing, halo);
+                }
+                Raylib.DrawTextEx(font, text, position + new Vector2(0, r * 1.4f), px, spacing, new Color(0, 0, 0, (int)(a * a * 90)));
+            }
+            var tint = new Color((int)(colour.R * 255), (int)(colour.G * 255), (int)(colour.B * 255), (int)(a * 255));
+            Raylib.DrawTextEx(font, text, position, px, spacing, tint);
+        }
+    }
+
+    private LabelLayout LayoutOf(Label label, float wrapEm)
+    {
+        if (!labels.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            labels.Add(label, layout);
+        }
+        // Rewrap only for a new text or a noticeably different width (window resizes).
+        if (!ReferenceEquals(layout.Source, label.Text) && layout.Source != label.Text || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
+        {
+            layout.Source = label.Text;
+            layout.WrapEm = wrapEm;
+            TextLayout.Wrap(label.Text, wrapEm, fonts.Metrics, layout.Lines);
+        }
+        else if (!ReferenceEquals(layout.Source, label.Text))
+        {
+            layout.Source = label.Text; // equal text, new string: keep the lines
+        }
+        return layout;
+    }
+
+    private TextLine FixedLine(string text)
+    {
+        if (!fixedTexts.TryGetValue(text, out var line))
+        {
+            line = new TextLine(text, fonts.Metrics.Measure(text));
+            fixedTexts.Add(text, line);
+        }
+        return line;
+    }
+}

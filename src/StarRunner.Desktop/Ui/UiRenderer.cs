@@ -1,0 +1,146 @@
+using Raylib_cs;
+using StarRunner.Desktop.Rendering;
+using StarRunner.Engine;
+using Image = StarRunner.Engine.Image;
+
+namespace StarRunner.Desktop.Ui;
+
+/// <summary>
+/// Draws the scene's canvases over the 3D view: canvases in sort order, each element in hierarchy order, laid
+/// out from its <see cref="RectLayout"/> in reference units and scaled to the window. Buttons show hover and
+/// press feedback and are dimmed when not interactable. What it draws is kept as the next frame's hit list.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private static readonly Colour DarkInk = new(0.1f, 0.12f, 0.18f);
+    private const float DimmedAlpha = 0.5f;
+
+    private readonly FontSet fonts;
+    private readonly TextPainter text;
+    private readonly SpritePainter sprites;
+    private readonly List<Canvas> canvases = new();
+    private Scene? lastScene;
+    private float screenHeight;
+
+    public UiRenderer(Log log)
+    {
+        fonts = new FontSet(log);
+        text = new TextPainter(fonts);
+        sprites = new SpritePainter(log);
+    }
+
+    /// <summary>What took the pointer in the last frame drawn, top-most last.</summary>
+    public HitList Hits { get; } = new();
+
+    public TextPainter Text => text;
+
+    public SpritePainter Sprites => sprites;
+
+    public void Draw(Scene? scene, ButtonPresser presser, int screenWidth, int screenHeight)
+    {
+        Hits.Clear();
+        if (!ReferenceEquals(scene, lastScene))
+        {
+            lastScene = scene;
+            text.ForgetLabels();
+        }
+        if (scene == null) return;
+        this.screenHeight = screenHeight;
+        SortCanvases(scene.All<Canvas>());
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            float scale = canvas.ScaleFor(screenWidth, screenHeight);
+            DrawNode(canvas.SceneObject, canvas.RectFor(screenWidth, screenHeight), scale, 1f, presser, isRoot: true);
+        }
+    }
+
+    private void SortCanvases(IReadOnlyList<Canvas> all)
+    {
+        canvases.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.SceneObject.Active) continue;
+            // Insertion keeps canvases of equal order in the order they joined the scene.
+            int at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
+            canvases.Insert(at, c);
+        }
+    }
+
+    private void DrawNode(SceneObject obj, UiRect parent, float scale, float alpha, ButtonPresser presser, bool isRoot)
+    {
+        if (!obj.Active) return;
+        var rect = isRoot ? parent : obj.Get<RectLayout>()?.Resolve(parent) ?? parent;
+        var pixels = UiLayout.ToPixels(rect, scale);
+        var image = obj.Get<Image>();
+        var button = obj.Get<Button>();
+        if (button != null && !button.Interactable) alpha *= DimmedAlpha;
+
+        if (image != null) DrawImage(image, button, pixels, alpha, presser);
+        if (image != null && (image.Colour.A > 0.01f || image.Sprite != null) || button != null)
+            Hits.Add(new HitTarget(pixels, button ?? obj.GetInParents<Button>()));
+        if (obj.Get<Label>() is { } label)
+            text.DrawLabel(label, UiLayout.ToScreen(pixels, screenHeight), scale, alpha);
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.Get<Canvas>() != null) continue; // drawn as a canvas of its own, in its sort order
+            DrawNode(child, rect, scale, alpha, presser, isRoot: false);
+        }
+    }
+
+    private void DrawImage(Image image, Button? button, UiRect pixels, float alpha, ButtonPresser presser)
+    {
+        var screen = UiLayout.ToScreen(pixels, screenHeight);
+        var colour = image.Colour;
+        if (button != null)
+        {
+            if (!button.Interactable)
+            {
+                float grey = Luminance(colour);
+                colour = Colour.Lerp(colour, new Colour(grey, grey, grey, colour.A), 0.6f);
+            }
+            else if (presser.IsHeldOver(button))
+            {
+                colour = colour.Scaled(0.78f);
+                screen = UiLayout.Scale(screen, 0.94f);
+            }
+            else if (ReferenceEquals(presser.Hovered, button))
+            {
+                colour = Colour.Lerp(colour, Colour.White with { A = colour.A }, 0.22f);
+                screen = UiLayout.Scale(screen, 1.03f);
+            }
+        }
+
+        float roundness = Math.Clamp(image.Roundness * 2f, 0f, 1f);
+        if (colour.A * alpha > 0.004f)
+        {
+            if (button != null && button.Interactable && !presser.IsHeldOver(button))
+            {
+                // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
+                var shadow = new Rectangle(screen.X, screen.Y + MathF.Max(2f, screen.Height * 0.05f), screen.Width, screen.Height);
+                FillRect(shadow, roundness, new Color(0, 0, 0, (int)(60 * colour.A * alpha)));
+            }
+            FillRect(screen, roundness, Colours.ToColor(colour, alpha));
+        }
+        if (image.Sprite is { } sprite)
+        {
+            var ink = colour.A > 0.5f && Luminance(colour) > 0.72f ? DarkInk : Colour.White;
+            sprites.Draw(sprite, screen, Colours.ToColor(ink, alpha));
+        }
+    }
+
+    private static void FillRect(Rectangle r, float roundness, Color colour)
+    {
+        if (roundness <= 0f) Raylib.DrawRectangleRec(r, colour);
+        else Raylib.DrawRectangleRounded(r, roundness, 0, colour);
+    }
+
+    private static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    public void Dispose() => fonts.Dispose();
+}

@@ -1,0 +1,88 @@
+using StarRunner.Desktop.Options;
+
+namespace StarRunner.Desktop.Tests.Options;
+
+public class OptionParserTests
+{
+    public static TheoryData<string, Func<HostOptions, bool>> Accepted => new()
+    {
+        { "", o => o == new HostOptions() },
+        { "--scene showcase", o => o.Scene == "showcase" },
+        { "--scene=2", o => o.Scene == "2" },
+        { "--settings-dir /tmp/x", o => o.SettingsDir == "/tmp/x" },
+        { "--seed 18446744073709551615", o => o.Seed == ulong.MaxValue },
+        { "--size 800x600", o => o is { Width: 800, Height: 600 } },
+        { "--size=1080X1920", o => o is { Width: 1080, Height: 1920 } },
+        { "--frames 30 --screenshot out.png", o => o is { Frames: 30, Screenshot: "out.png" } },
+        { "--fixed-dt 0.016667", o => Math.Abs(o.FixedDt!.Value - 0.016667f) < 1e-7f },
+        { "--headless --stats --frames 5", o => o is { Headless: true, Stats: true, Frames: 5 } },
+        { "--ads never", o => o.Ads == AdMode.Never },
+        { "--ads fail", o => o.Ads == AdMode.Fail },
+        { "--ads=skip", o => o.Ads == AdMode.Skip },
+        { "--seed 1 --seed 2", o => o.Seed == 2 }, // the last one wins, as in most tools
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Accepts_every_option_in_both_spellings(string line, Func<HostOptions, bool> expected)
+    {
+        var result = OptionParser.Parse(Split(line));
+
+        Assert.Null(result.Error);
+        Assert.False(result.ShowHelp);
+        Assert.True(expected(result.Options!), $"options read from \"{line}\": {result.Options}");
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("stray", "unexpected argument \"stray\"")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed --stats", "--seed needs a value")]
+    [InlineData("--seed=", "--seed needs a value")]
+    [InlineData("--seed -4", "--seed needs a whole number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0")]
+    [InlineData("--frames many", "--frames needs a whole number above 0")]
+    [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 0x960", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 99999x960", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds above 0")]
+    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds above 0")]
+    [InlineData("--fixed-dt NaN", "--fixed-dt needs seconds above 0")]
+    [InlineData("--fixed-dt 1,5", "--fixed-dt needs seconds above 0")]
+    [InlineData("--ads sometimes", "--ads needs one of ready, never, fail, skip")]
+    [InlineData("--stats=yes", "--stats takes no value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void Rejects_a_bad_command_line_with_one_line(string line, string expected)
+    {
+        var result = OptionParser.Parse(Split(line));
+
+        Assert.Null(result.Options);
+        Assert.NotNull(result.Error);
+        Assert.Contains(expected, result.Error);
+        Assert.StartsWith("star-runner: ", result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 3 --help --bogus")]
+    public void Help_wins_over_everything_else(string line)
+    {
+        Assert.True(OptionParser.Parse(Split(line)).ShowHelp);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        string help = OptionParser.HelpText();
+
+        foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
+                     "--fixed-dt", "--headless", "--stats", "--ads" })
+            Assert.Contains(option, help);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
