@@ -6,7 +6,8 @@ namespace StarRunner.Desktop.Ui;
 
 /// <summary>
 /// The UI's sprites, drawn from shapes by name so the game ships no image files. Each fits the square in the
-/// middle of its rectangle; stars and trophies keep their gold, the rest take the ink colour they are given.
+/// middle of its rectangle and takes the ink colour it is given; stars and trophies standing free (on no
+/// backing) keep their own gold.
 /// </summary>
 internal sealed class SpritePainter
 {
@@ -25,8 +26,11 @@ internal sealed class SpritePainter
 
     public SpritePainter(Log log) => this.log = log;
 
-    public void Draw(string name, Rectangle rect, Color ink)
+    public void Draw(string name, Rectangle rect, Color ink, bool ownColours)
     {
+        var shade = new Color((int)(ink.R * 0.8f), (int)(ink.G * 0.8f), (int)(ink.B * 0.8f), (int)ink.A);
+        var gold = ownColours ? Tinted(Gold, ink) : ink;
+        var goldShade = ownColours ? Tinted(GoldShade, ink) : shade;
         float side = MathF.Min(rect.Width, rect.Height) * 0.7f;
         var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         float s = side;
@@ -34,7 +38,7 @@ internal sealed class SpritePainter
         {
             case "pause": Pause(c, s, ink); break;
             case "play": Play(c, s, ink); break;
-            case "star": Star(c, s * 0.56f, Tinted(Gold, ink), Tinted(GoldShade, ink)); break;
+            case "star": Star(c, s * 0.56f, gold, goldShade); break;
             case "shield": Shield(c, s, ink); break;
             case "arrow-left": Arrow(c, s, ink, -1); break;
             case "arrow-right": Arrow(c, s, ink, 1); break;
@@ -43,7 +47,7 @@ internal sealed class SpritePainter
             case "close": Cross(c, s * 0.72f, s * 0.13f, ink); break;
             case "restart": Restart(c, s, ink); break;
             case "video": Video(c, s, ink); break;
-            case "trophy": Trophy(c, s, Tinted(Gold, ink), Tinted(GoldShade, ink)); break;
+            case "trophy": Trophy(c, s, gold, goldShade); break;
             case "circle": Raylib.DrawCircleV(c, s * 0.45f, ink); break;
             default:
                 log.WarnOnce("sprite:" + name, $"UI: no sprite named \"{name}\"; drawing a ring.");

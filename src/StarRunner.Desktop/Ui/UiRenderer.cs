@@ -12,7 +12,6 @@ namespace StarRunner.Desktop.Ui;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private static readonly Colour DarkInk = new(0.1f, 0.12f, 0.18f);
     private const float DimmedAlpha = 0.5f;
 
     private readonly FontSet fonts;
@@ -129,8 +128,10 @@ internal sealed class UiRenderer : IDisposable
         }
         if (image.Sprite is { } sprite)
         {
-            var ink = colour.A > 0.5f && Luminance(colour) > 0.72f ? DarkInk : Colour.White;
-            sprites.Draw(sprite, screen, Colours.ToColor(ink, alpha));
+            // White on a dark or coloured backing, a deep tone of the backing on a light one (embossed, like a coin).
+            bool backed = colour.A > 0.5f;
+            var ink = backed && Luminance(colour) > 0.72f ? colour.Scaled(0.36f) with { A = 1f } : Colour.White;
+            sprites.Draw(sprite, screen, Colours.ToColor(ink, alpha), ownColours: !backed);
         }
     }
 
