@@ -39,5 +39,11 @@ public static class Program
             Console.Error.WriteLine($"star-runner: cannot load raylib's native library ({e.Message})");
             return ExitCodes.Usage;
         }
+        catch (Exception e)
+        {
+            // A fault in the game's own code is caught by the engine; this is the host itself failing.
+            Console.Error.WriteLine($"star-runner: the host failed: {e}");
+            return ExitCodes.Failure;
+        }
     }
 }

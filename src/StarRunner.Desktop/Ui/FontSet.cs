@@ -33,8 +33,10 @@ internal sealed class FontSet : IDisposable
             log.WarnOnce("font", $"UI: cannot load the font {path}; using raylib's built-in font.");
             small = large = Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        // Smooth scaling suits the outline font; raylib's tiny pixel font stays crisper unfiltered.
+        var filter = owned ? TextureFilter.Bilinear : TextureFilter.Point;
+        Raylib.SetTextureFilter(small.Texture, filter);
+        Raylib.SetTextureFilter(large.Texture, filter);
         Metrics = ReadMetrics(large);
     }
 

@@ -53,16 +53,19 @@ public sealed class ProgramTests : IDisposable
         Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Fact]
-    public void Without_a_display_it_says_so_and_suggests_xvfb_run()
+    [Theory]
+    [InlineData(null, null, "no display")]
+    [InlineData(":9999", null, "cannot reach the display \":9999\"")]        // named, but no X server there
+    [InlineData(null, "no-such-wayland", "cannot reach the display")]
+    public void Without_a_display_it_says_so_and_suggests_xvfb_run(string? display, string? wayland, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
 
         var run = GameProcess.Run(new[] { "--frames", "1", "--settings-dir", folder },
-            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("no display", run.Stderr);
+        Assert.Contains(message, run.Stderr);
         Assert.Contains("xvfb-run", run.Stderr);
         Assert.DoesNotContain("   at ", run.Stderr);
         Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using StarRunner.Desktop.Ads;
+using StarRunner.Desktop.Audio;
+using StarRunner.Desktop.Capture;
+using StarRunner.Desktop.Input;
+using StarRunner.Desktop.Options;
+using StarRunner.Desktop.Rendering;
+using StarRunner.Desktop.Ui;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Hosting;
+
+/// <summary>
+/// The window's frame loop and what it draws with. Each frame feeds the player's input in, steps the engine
+/// once with the frame's duration (unless an ad or a minimised window holds the game), follows the audio
+/// sources, then draws the sky, the scene, the UI and any ad over it.
+/// </summary>
+internal sealed class WindowLoop : IDisposable
+{
+    private const float FirstFrameSeconds = 1f / 60f;
+
+    private readonly HostOptions options;
+    private readonly Log log;
+    private readonly StopSignal stop = new();
+    private readonly IAudioOutput audio;
+    private readonly SceneRenderer world;
+    private readonly UiRenderer ui;
+    private readonly AdOverlay overlay;
+    private readonly ButtonPresser presser = new();
+    private readonly GameSession session;
+    private readonly IInputSource input = new LiveInput();
+    private readonly Stopwatch clock = new();
+    private int targetFps = -1;
+    private bool held;
+
+    public WindowLoop(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    {
+        this.options = options;
+        this.log = log;
+        audio = RaylibAudio.Open(log);
+        world = new SceneRenderer(log);
+        ui = new UiRenderer(log);
+        overlay = new AdOverlay(ui.Text);
+        session = GameSession.Start(options, buildOrder, sceneIndex, log);
+        Stats = new FrameStats(options.Frames ?? 4096);
+    }
+
+    public FrameStats Stats { get; }
+
+    private Platform Platform => session.Platform;
+
+    public void Run()
+    {
+        clock.Start();
+        double lastStart = 0;
+        for (long frame = 0; ; frame++)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            float frameSeconds = frame == 0 ? FirstFrameSeconds : (float)(start - lastStart);
+            lastStart = start;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bool last = Raylib.WindowShouldClose() || stop.Requested || frame + 1 == options.Frames;
+
+            Update(frameSeconds);
+            Draw(last);
+
+            // The frame's own work ends here; the swap (and any wait for the frame rate) follows.
+            double workMs = (clock.Elapsed.TotalSeconds - start) * 1000;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Raylib.EndDrawing();
+
+            if (frame == 0) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Stats.Record(workMs, frame == 0 ? null : frameSeconds * 1000.0, allocated, session.LiveObjects);
+            if (last) return;
+        }
+    }
+
+    private void Update(float frameSeconds)
+    {
+        input.Feed(Platform.Input);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+        // The ad service keeps real time, also while the game is held.
+        session.Ads.Tick(frameSeconds);
+        var showing = session.Ads.Showing;
+        if (showing != null && overlay.Update(showing, Platform.Input, Raylib.IsKeyPressed(KeyboardKey.Escape)))
+        {
+            session.Ads.Close();
+            showing = null;
+        }
+        Hold(showing != null || Raylib.IsWindowMinimized());
+        if (!held)
+        {
+            var click = presser.Update(PrimaryDown(Platform.Input), ui.Hits.ButtonAt(PrimaryPoint(Platform.Input)));
+            if (click != null) Platform.QueueClick(click);
+            Platform.Step(options.FixedDt ?? frameSeconds);
+        }
+        audio.Update(session.Scene);
+        FollowTargetFrameRate();
+    }
+
+    private void Draw(bool last)
+    {
+        Raylib.BeginDrawing();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        world.Draw(session.Scene, Platform.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ui.Draw(session.Scene, presser, w, h);
+        if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
+        if (last && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A phone holds an app behind a full-screen ad or in the background: no steps, no music, no half-made presses.</summary>
+    private void Hold(bool now)
+    {
+        if (now == held) return;
+        held = now;
+        if (held) audio.Pause();
+        else audio.Resume();
+        presser.Reset(PrimaryDown(Platform.Input));
+    }
+
+    private void FollowTargetFrameRate()
+    {
+        int wanted = Math.Max(0, Platform.Render.TargetFrameRate);
+        if (wanted == targetFps) return;
+        targetFps = wanted;
+        Raylib.SetTargetFPS(wanted); // 0 leaves the pace to vsync
+    }
+
+    /// <summary>The primary pointer is held: the first touch, unless it is the one that just lifted.</summary>
+    private static bool PrimaryDown(InputState input) => input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended;
+
+    private static Vector2 PrimaryPoint(InputState input) => input.TouchCount > 0 ? input.GetTouch(0).Position : input.Pointer;
+
+    /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
+    public void Dispose()
+    {
+        session.Dispose();
+        audio.Dispose();
+        ui.Dispose();
+        world.Dispose();
+        stop.Dispose();
+    }
+}
