@@ -23,21 +23,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         if (shader.IsCompiled) material.Shader = shader.Shader;
-        else log.Error("Rendering: the lighting shader did not compile; meshes are drawn unlit.");
+        else log.Error("Rendering: the lighting shader did not compile; meshes are drawn plain white.");
         if (!sky.IsAvailable) log.Error("Rendering: the sky shader did not compile; the sky shows the fog colour.");
     }
-
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int DrawnMeshes => count;
-
-    /// <summary>Batches (shape and material changes) in the last frame.</summary>
-    public int Batches { get; private set; }
 
     public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
     {
         Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
         count = 0;
-        Batches = 0;
         var camera = scene == null ? null : FirstActive(scene.All<Camera>());
         if (camera == null) return;
 
@@ -107,9 +100,16 @@ internal sealed class SceneRenderer : IDisposable
             }
             shader.SetMaterial(Colours.Rgba(first.Material.MainColour), first.Material.Emission);
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape], material, transforms, n);
+            if (shader.IsCompiled)
+            {
+                fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape], material, transforms, n);
+            }
+            else
+            {
+                // raylib's own shader cannot draw instanced; one draw each still shows the scene.
+                for (int k = 0; k < n; k++) Raylib.DrawMesh(meshes[first.Shape], material, instances[k]);
+            }
             if (first.Mirrored) Rlgl.EnableBackfaceCulling();
-            Batches++;
             i = end;
         }
         if (!depthWrites) Rlgl.EnableDepthMask();

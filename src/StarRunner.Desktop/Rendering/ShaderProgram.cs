@@ -11,7 +11,8 @@ internal abstract class ShaderProgram : IDisposable
     protected ShaderProgram(string? vertex, string fragment, string name)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        IsCompiled = Shader.Id != Rlgl.GetShaderIdDefault();
+        // A rejected source comes back as program 0 or as raylib's default shader, depending on where it failed.
+        IsCompiled = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         Name = name;
     }
 
@@ -19,7 +20,7 @@ internal abstract class ShaderProgram : IDisposable
 
     public string Name { get; }
 
-    /// <summary>False when the GPU rejected the source; raylib then hands back its default shader.</summary>
+    /// <summary>False when the GPU rejected the source; nothing is drawn with it then.</summary>
     public bool IsCompiled { get; }
 
     public void Dispose()
@@ -27,7 +28,7 @@ internal abstract class ShaderProgram : IDisposable
         if (IsCompiled) Raylib.UnloadShader(Shader);
     }
 
-    protected int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+    protected int Location(string uniform) => IsCompiled ? Raylib.GetShaderLocation(Shader, uniform) : -1;
 
     protected unsafe void Set(int location, float value)
     {

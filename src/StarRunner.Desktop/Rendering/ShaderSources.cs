@@ -43,8 +43,8 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
+            // The inverse transpose has already turned the normal the right way, mirrored objects included.
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             vec3 toLight = -lightDirection;
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPos - fragPosition);
