@@ -53,7 +53,8 @@ public sealed class FrameStats
         s.AppendLine(c, $"frames: {Frames}");
         var sorted = new List<double>(work);
         sorted.Sort();
-        s.AppendLine(c, $"frame work ms (before the buffer swap): median {Percentiles.Of(sorted, 0.5):0.00}, p99 {Percentiles.Of(sorted, 0.99):0.00}");
+        string what = intervals.Count > 0 ? "before the buffer swap" : "the engine step";
+        s.AppendLine(c, $"frame work ms ({what}): median {Percentiles.Of(sorted, 0.5):0.00}, p99 {Percentiles.Of(sorted, 0.99):0.00}");
         if (intervals.Count > 0)
         {
             var iv = new List<double>(intervals);

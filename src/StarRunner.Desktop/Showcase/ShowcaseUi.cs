@@ -46,7 +46,7 @@ public static class ShowcaseUi
         controls.Status.Colour = new Colour(1f, 0.95f, 0.75f);
 
         var wide = Element(scene, canvasObject, "Switch", RectLayout.At(new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(560, 116)));
-        wide.Add(new Image { Colour = new Colour(1f, 1f, 1f, 0.92f), Roundness = 0.5f });
+        wide.Add(new Image { Colour = Colour.White, Roundness = 0.5f });
         wide.Add(new Button()).Clicked.Add(controls.SwitchScene);
         var wideText = Text(scene, wide, "Switch label", otherScene == ShowcaseScenes.Name ? "Back to showcase" : "Crowd of 300",
             RectLayout.Fill(), 48f);
