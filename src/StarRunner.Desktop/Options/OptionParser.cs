@@ -14,7 +14,7 @@ public static class OptionParser
     private const int MinSide = 120;
     private const int MaxSide = 8192;
 
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionDefinition[] Table =
     {
         new("--scene", "NAME|INDEX", "start scene, by name or build index (default: the first)",
             (o, v) => o with { Scene = v }),
@@ -55,8 +55,8 @@ public static class OptionParser
                 inlineValue = arg[(equals + 1)..];
             }
 
-            var spec = Find(name);
-            if (spec == null)
+            var option = Find(name);
+            if (option == null)
             {
                 return OptionParseResult.Fail(arg.StartsWith('-')
                     ? $"{ProgramName}: unknown option {name} (see --help)"
@@ -64,21 +64,21 @@ public static class OptionParser
             }
 
             string value = "";
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return OptionParseResult.Fail($"{ProgramName}: {spec.Name} needs a value ({spec.ValueName})");
-                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {spec.Name} needs a value ({spec.ValueName})");
+                else return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
             }
             else if (inlineValue != null)
             {
-                return OptionParseResult.Fail($"{ProgramName}: {spec.Name} takes no value");
+                return OptionParseResult.Fail($"{ProgramName}: {option.Name} takes no value");
             }
 
             try
             {
-                options = spec.Apply(options, value);
+                options = option.Apply(options, value);
             }
             catch (OptionException e)
             {
@@ -100,20 +100,20 @@ public static class OptionParser
         text.AppendLine($"usage: {ProgramName} [options]");
         text.AppendLine();
         int width = 0;
-        foreach (var s in Specs) width = Math.Max(width, Usage(s).Length);
+        foreach (var s in Table) width = Math.Max(width, Usage(s).Length);
         text.AppendLine($"  {"--help".PadRight(width)}  show this text");
-        foreach (var s in Specs) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
+        foreach (var s in Table) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
         return text.ToString();
     }
 
-    private static string Usage(OptionSpec s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
+    private static string Usage(OptionDefinition s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
 
-    private static OptionSpec? Find(string name)
+    private static OptionDefinition? Find(string name)
     {
-        foreach (var s in Specs)
+        foreach (var s in Table)
             if (s.Name == name) return s;
         return null;
     }
