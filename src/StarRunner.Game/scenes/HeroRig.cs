@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarRunner.Engine;
-using StarRunner.Game.Progress;
 using StarRunner.Game.Run;
 
 namespace StarRunner.Game.Scenes;
@@ -23,10 +22,9 @@ internal static class HeroRig
     /// <summary>The collider: a little narrower than the arms' swing, feet at the object's origin.</summary>
     private static readonly Vector3 ColliderSize = new(1.2f, 2.3f, 1.0f);
 
-    public static Template Template(Hero hero, Action<HeroParts> dress, float shoulderWidth = 0.5f) =>
-        new(hero.Name, root => Build(root, dress, shoulderWidth));
+    public static Template Template(HeroLook look) => new(look.Hero.Name, root => Build(root, look));
 
-    private static void Build(SceneObject root, Action<HeroParts> dress, float shoulderWidth)
+    private static void Build(SceneObject root, HeroLook look)
     {
         root.Tag = Tags.Player;
         var rb = root.Add(new PhysicsBody { Mass = RunValues.HeroMass, Drag = RunValues.HeroDrag });
@@ -39,9 +37,8 @@ internal static class HeroRig
         var anim = root.Add(new AnimationController(Graph));
 
         var model = root.CreateChild("model");
-        var body = model.CreateChild("body");
-        var parts = new HeroParts(body, shoulderWidth);
-        dress(parts);
+        var parts = look.Build(model);
+        var body = parts.Body;
 
         var movment = root.Add(new Movment
         {

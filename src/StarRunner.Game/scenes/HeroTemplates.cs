@@ -1,17 +1,14 @@
 using StarRunner.Engine;
-using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>The five hero templates, in hero-number order.</summary>
 internal static class HeroTemplates
 {
-    public static Template[] Create() => new[]
+    public static Template[] Create()
     {
-        HeroRig.Template(Heroes.RoboRunner, RoboRunnerModel.Dress),
-        HeroRig.Template(Heroes.Soldier, SoldierModel.Dress),
-        HeroRig.Template(Heroes.SciFiBrain, SciFiBrainModel.Dress),
-        HeroRig.Template(Heroes.Killer, KillerModel.Dress, shoulderWidth: 0.52f),
-        HeroRig.Template(Heroes.CyborgGirl, CyborgGirlModel.Dress, CyborgGirlModel.ShoulderWidth),
-    };
+        var templates = new Template[HeroLooks.All.Count];
+        for (int i = 0; i < templates.Length; i++) templates[i] = HeroRig.Template(HeroLooks.All[i]);
+        return templates;
+    }
 }

@@ -1,16 +1,18 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
 
-/// <summary>The panel shown while paused: the score so far, the banked stars, and a button to play on.</summary>
+/// <summary>The panel shown while paused: the score so far, the banked stars, a button to play on and one back to the menu.</summary>
 internal static class PausePanel
 {
+    private static readonly Colour MenuBlue = new(0.20f, 0.45f, 0.95f);
+
     public static SceneObject Build(SceneObject canvas, Score score)
     {
-        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 760f), null,
-            new Colour(0.05f, 0.08f, 0.16f, 0.78f)).SceneObject;
+        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 760f), null, Ui.PanelBlue).SceneObject;
         panel.Get<Image>()!.Roundness = 0.12f;
 
         Ui.Label(panel, "paused", Ui.TopCentre, new Vector2(0f, -50f), new Vector2(700f, 110f), "PAUSED", 96f);
@@ -22,8 +24,12 @@ internal static class PausePanel
         var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
         panel.Add(new showcoins { textt = bank });
 
-        var play = Ui.Button(panel, "play button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(170f, 170f), "play", Colour.White);
+        var play = Ui.Button(panel, "play button", Ui.BottomCentre, new Vector2(150f, 60f), new Vector2(170f, 170f), "play", Colour.White);
         play.Clicked.Add(score.pause);
+
+        // Back to the menu, whose awakee sets the time running again.
+        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-130f, 80f), new Vector2(300f, 130f), "MENU", 64f, MenuBlue);
+        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
 
         panel.SetActive(false);
         return panel;

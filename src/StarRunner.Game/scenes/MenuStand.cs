@@ -1,0 +1,62 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Menus;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// The round podium at the start of the track with the five hero models on a slowly turning top, all hidden
+/// until the menu shows the chosen one; and the shop's own podium in the same place, hidden until the shop opens.
+/// </summary>
+internal static class MenuStand
+{
+    /// <summary>Arms a little away from the body, so the models stand at ease rather than to attention.</summary>
+    private const float ArmSpread = 9f;
+
+    /// <returns>The holder of the menu's models, on the stand object.</returns>
+    public static checkMainHero Build(Scene scene)
+    {
+        var stand = scene.Create("stand");
+        Podium(stand);
+
+        var turntable = Shapes.Pivot(stand, "turntable", new Vector3(0f, MenuValues.PodiumHeight, 0f));
+        turntable.Transform.LocalEulerAngles = new Vector3(0f, MenuValues.ModelYaw, 0f);
+        turntable.Add(new rotatecamera());
+
+        var heroes = new SceneObject?[HeroLooks.All.Count];
+        for (int i = 0; i < heroes.Length; i++)
+        {
+            var look = HeroLooks.All[i];
+            var model = turntable.CreateChild(look.Hero.Name);
+            var parts = look.Build(model);
+            parts.ArmLeft.Transform.LocalEulerAngles = new Vector3(0f, 0f, -ArmSpread);
+            parts.ArmRight.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArmSpread);
+            model.SetActive(false);
+            heroes[i] = model;
+        }
+        return stand.Add(new checkMainHero { heroes = heroes });
+    }
+
+    /// <summary>The podium the shop will show its models on: <c>cylinder</c>, shown only while the shop is open.</summary>
+    public static SceneObject ShopStand(Scene scene)
+    {
+        var cylinder = scene.Create("cylinder");
+        Podium(cylinder);
+        cylinder.SetActive(false);
+        return cylinder;
+    }
+
+    /// <summary>A dark drum on a wider step, with a glowing rim round its top.</summary>
+    private static void Podium(SceneObject parent)
+    {
+        var drum = new Material("podium", new Colour(0.16f, 0.19f, 0.30f));
+        var step = new Material("podium-step", new Colour(0.30f, 0.34f, 0.46f));
+        var rim = Shapes.Glowing("podium-rim", new Colour(0.30f, 0.90f, 1f), 0.9f);
+        float h = MenuValues.PodiumHeight, d = 2f * MenuValues.PodiumRadius;
+
+        Shapes.Add(parent, "podium step", PrimitiveShape.Cylinder, step, new Vector3(0f, 0.1f, 0f), new Vector3(d + 0.7f, 0.2f, d + 0.7f));
+        Shapes.Add(parent, "podium", PrimitiveShape.Cylinder, drum, new Vector3(0f, h / 2f, 0f), new Vector3(d, h, d));
+        Shapes.Add(parent, "podium rim", PrimitiveShape.Cylinder, rim, new Vector3(0f, h - 0.04f, 0f), new Vector3(d + 0.12f, 0.1f, d + 0.12f));
+    }
+}
