@@ -11,9 +11,6 @@ namespace StarRunner.Game.Scenes;
 internal static class MenuBackdrop
 {
     private const float Length = 420f;
-    private const float RailHeight = 1.4f;
-    private const float RailThickness = 0.8f;
-    private const float MarkSpacing = 12f;
 
     public static void Build(Scene scene, RunMaterials m)
     {
@@ -22,25 +19,12 @@ internal static class MenuBackdrop
         Shapes.Add(track, "ground", PrimitiveShape.Box, m.Ground, new Vector3(0f, -1f, middle), new Vector3(RunValues.TrackWidth, 2f, Length));
         Shapes.Add(track, "verge", PrimitiveShape.Plane, m.Verge, new Vector3(0f, -0.05f, middle), new Vector3(600f, 1f, Length + 200f));
 
-        float railX = RunValues.TrackWidth / 2f + RailThickness / 2f;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Add(track, side < 0 ? "rail left" : "rail right", PrimitiveShape.Box, m.Rail,
-                new Vector3(side * railX, RailHeight / 2f, middle), new Vector3(RailThickness, RailHeight, Length));
-        }
-
-        for (int row = 0; row * MarkSpacing < Length - 12f; row++)
-        {
-            float z = row * MarkSpacing;
-            Shapes.Add(track, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-            Shapes.Add(track, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-            if (row % 2 != 0) continue;
-            for (int side = -1; side <= 1; side += 2)
-            {
-                Shapes.Add(track, "post " + side + " " + row, PrimitiveShape.Box, m.RailPost,
-                    new Vector3(side * railX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
-            }
-        }
+        var railSize = new Vector3(TrackScenery.RailThickness, TrackScenery.RailHeight, Length);
+        float railY = TrackScenery.RailHeight / 2f;
+        Shapes.Add(track, "rail left", PrimitiveShape.Box, m.Rail, new Vector3(-TrackScenery.RailX, railY, middle), railSize);
+        Shapes.Add(track, "rail right", PrimitiveShape.Box, m.Rail, new Vector3(TrackScenery.RailX, railY, middle), railSize);
+        for (int row = 0; row * TrackScenery.MarkSpacing < Length - 12f; row++)
+            TrackScenery.MarkingRow(track, m, row, row * TrackScenery.MarkSpacing);
 
         // A trail of stars in the right lane, then the first blocks.
         for (int i = 0; i < 4; i++)

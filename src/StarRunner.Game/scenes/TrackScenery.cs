@@ -17,9 +17,12 @@ internal static class TrackScenery
     /// <summary>The ground's middle sits this far ahead of the camera.</summary>
     private const float Ahead = 250f;
 
-    private const float RailHeight = 1.4f;
-    private const float RailThickness = 0.8f;
-    private const float MarkSpacing = 12f;
+    public const float RailHeight = 1.4f;
+    public const float RailThickness = 0.8f;
+    public const float MarkSpacing = 12f;
+
+    /// <summary>The rails' middles either side of the track's centre line.</summary>
+    public const float RailX = RunValues.TrackWidth / 2f + RailThickness / 2f;
     private const int MarkRows = 30;
 
     public static void Build(Scene scene, Transform camera, RunMaterials m)
@@ -33,8 +36,7 @@ internal static class TrackScenery
             new Vector3(RunValues.TrackWidth, 2f, Length));
         ground.Add(new BoxCollider { Layer = CollisionLayers.Track });
 
-        float railX = RunValues.TrackWidth / 2f + RailThickness / 2f;
-        foreach (var (name, x) in new[] { ("rail left", -railX), ("rail right", railX) })
+        foreach (var (name, x) in new[] { ("rail left", -RailX), ("rail right", RailX) })
         {
             var rail = Shapes.Add(track, name, PrimitiveShape.Box, m.Rail, new Vector3(x, RailHeight / 2f, 0f),
                 new Vector3(RailThickness, RailHeight, Length));
@@ -43,23 +45,24 @@ internal static class TrackScenery
 
         Shapes.Add(track, "verge", PrimitiveShape.Plane, m.Verge, new Vector3(0f, -0.05f, 0f), new Vector3(600f, 1f, Length));
 
-        BuildMarkings(scene, camera, m, railX);
+        BuildMarkings(scene, camera, m);
     }
 
-    private static void BuildMarkings(Scene scene, Transform camera, RunMaterials m, float railX)
+    private static void BuildMarkings(Scene scene, Transform camera, RunMaterials m)
     {
         var marks = scene.Create("markings");
         marks.Transform.LocalPosition = new Vector3(RunValues.TrackCentreX, 0f, 0f);
         marks.Add(new TrackMarkings { target = camera, spacing = MarkSpacing });
-        for (int row = 0; row < MarkRows; row++)
-        {
-            float z = (row - 2) * MarkSpacing;
-            // Lane lines between the three lanes, and posts on the rails every other row.
-            Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-            Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-            if (row % 2 != 0) continue;
-            Shapes.Add(marks, "post left " + row, PrimitiveShape.Box, m.RailPost, new Vector3(-railX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
-            Shapes.Add(marks, "post right " + row, PrimitiveShape.Box, m.RailPost, new Vector3(railX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
-        }
+        for (int row = 0; row < MarkRows; row++) MarkingRow(marks, m, row, (row - 2) * MarkSpacing);
+    }
+
+    /// <summary>Lane lines between the three lanes, and posts on the rails every other row, at <paramref name="z"/> along <paramref name="marks"/>.</summary>
+    public static void MarkingRow(SceneObject marks, RunMaterials m, int row, float z)
+    {
+        Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+        Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+        if (row % 2 != 0) return;
+        Shapes.Add(marks, "post left " + row, PrimitiveShape.Box, m.RailPost, new Vector3(-RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
+        Shapes.Add(marks, "post right " + row, PrimitiveShape.Box, m.RailPost, new Vector3(RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
     }
 }
