@@ -22,22 +22,22 @@ internal static class MenuHud
 
         var top = canvasObject.CreateChild("menu panel");
         top.Add(RectLayout.Fill());
-        var title = Ui.Label(top, "title", Ui.TopCentre, new Vector2(0f, -190f), new Vector2(1000f, 170f), "STAR RUNNER", 150f);
+        var title = Ui.Label(top, "title", Ui.TopCentre, new Vector2(0f, -130f), new Vector2(900f, 380f), "STAR RUNNER", 170f);
         title.Colour = Ui.Gold;
 
-        var stars = Ui.Image(top, "banked stars chip", Ui.TopCentre, new Vector2(-210f, -400f), ChipSize, null, Chip).SceneObject;
+        var stars = Ui.Image(top, "banked stars chip", Ui.TopCentre, new Vector2(-210f, -540f), ChipSize, null, Chip).SceneObject;
         stars.Get<Image>()!.Roundness = 0.5f;
         Ui.Icon(stars, "banked stars icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), "star", Ui.Gold);
         var bank = Ui.Label(stars, "banked stars", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);
         stars.Add(new showcoins { textt = bank });
 
-        var best = Ui.Image(top, "best chip", Ui.TopCentre, new Vector2(210f, -400f), ChipSize, null, Chip).SceneObject;
+        var best = Ui.Image(top, "best chip", Ui.TopCentre, new Vector2(210f, -540f), ChipSize, null, Chip).SceneObject;
         best.Get<Image>()!.Roundness = 0.5f;
         Ui.Icon(best, "best icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), "trophy", Ui.Gold);
         var bestText = Ui.Label(best, "best", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);
         best.Add(new ShowBestScore { text = bestText });
 
-        var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 230f), new Vector2(620f, 210f), "PLAY", 120f, Go);
+        var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Go);
         play.Clicked.Add(menu.NextScenee);
 
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", NextScene.SoundOnColour);

@@ -57,6 +57,7 @@ internal static class MenuStand
 
         Shapes.Add(parent, "podium step", PrimitiveShape.Cylinder, step, new Vector3(0f, 0.1f, 0f), new Vector3(d + 0.7f, 0.2f, d + 0.7f));
         Shapes.Add(parent, "podium", PrimitiveShape.Cylinder, drum, new Vector3(0f, h / 2f, 0f), new Vector3(d, h, d));
-        Shapes.Add(parent, "podium rim", PrimitiveShape.Cylinder, rim, new Vector3(0f, h - 0.04f, 0f), new Vector3(d + 0.12f, 0.1f, d + 0.12f));
+        // A band round the drum just under its top edge.
+        Shapes.Add(parent, "podium rim", PrimitiveShape.Cylinder, rim, new Vector3(0f, h - 0.14f, 0f), new Vector3(d + 0.08f, 0.12f, d + 0.08f));
     }
 }

@@ -11,7 +11,7 @@ internal static class MenuValues
     public const float PodiumRadius = 1.7f;
 
     /// <summary>In front of the podium and a little above the hero's head, looking back along the track.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 3.4f, -8.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 4.2f, -11f);
     public const float CameraPitch = 9f;
     public const float CameraFieldOfView = 52f;
 
