@@ -34,7 +34,7 @@ internal static class MenuBackdrop
             star.Add(new rotatecamera());
         }
         Block(track, m, new Vector3(-7f, 0f, 26f));
-        Block(track, m, new Vector3(1f, 0f, 44f));
+        Block(track, m, new Vector3(7f, 0f, 64f));
     }
 
     private static void Block(SceneObject track, RunMaterials m, Vector3 at)

@@ -47,11 +47,11 @@ internal static class MenuStand
         return cylinder;
     }
 
-    /// <summary>A dark drum on a wider step, with a glowing rim round its top.</summary>
+    /// <summary>A dark drum on a wider step, with a glowing band round its top.</summary>
     private static void Podium(SceneObject parent)
     {
-        var drum = new Material("podium", new Colour(0.16f, 0.19f, 0.30f));
-        var step = new Material("podium-step", new Colour(0.30f, 0.34f, 0.46f));
+        var drum = new Material("podium", new Colour(0.22f, 0.26f, 0.40f));
+        var step = new Material("podium-step", new Colour(0.36f, 0.40f, 0.54f));
         var rim = Shapes.Glowing("podium-rim", new Colour(0.30f, 0.90f, 1f), 0.9f);
         float h = MenuValues.PodiumHeight, d = 2f * MenuValues.PodiumRadius;
 
