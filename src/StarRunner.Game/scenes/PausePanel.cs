@@ -24,11 +24,11 @@ internal static class PausePanel
         var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
         panel.Add(new showcoins { textt = bank });
 
-        var play = Ui.Button(panel, "play button", Ui.BottomCentre, new Vector2(150f, 60f), new Vector2(170f, 170f), "play", Colour.White);
+        var play = Ui.Button(panel, "play button", Ui.BottomCentre, new Vector2(165f, 60f), new Vector2(170f, 170f), "play", Colour.White);
         play.Clicked.Add(score.pause);
 
         // Back to the menu, whose awakee sets the time running again.
-        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-130f, 80f), new Vector2(300f, 130f), "MENU", 64f, MenuBlue);
+        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", 64f, MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
 
         panel.SetActive(false);
