@@ -1,5 +1,7 @@
 using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Options;
+using StarRunner.Desktop.Replay;
+using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop;
 
@@ -19,6 +21,18 @@ public static class Program
             return ExitCodes.Usage;
         }
         var options = parsed.Options!;
+        InputScript? replay = null;
+        if (options.Replay != null)
+        {
+            if (!ScriptFiles.TryLoad(options.Replay, out replay, out string? scriptError))
+            {
+                Console.Error.WriteLine(scriptError);
+                return ExitCodes.Usage;
+            }
+            options = ScriptHeader.Apply(replay!, options);
+        }
+        if (options.Record != null) options = ScriptHeader.ForRecording(options);
+
         var buildOrder = HostScenes.BuildOrder();
         int sceneIndex = SceneSelector.Resolve(buildOrder, options.Scene, out string? sceneError);
         if (sceneIndex < 0)
@@ -27,12 +41,24 @@ public static class Program
             return ExitCodes.Usage;
         }
 
+        StreamWriter? record = null;
+        if (options.Record != null && !ScriptFiles.TryCreate(options.Record, out record, out string? recordError))
+        {
+            Console.Error.WriteLine(recordError);
+            return ExitCodes.Usage;
+        }
+
         var log = ConsoleLog.Create();
+        var start = new HostStart(options, buildOrder, sceneIndex, replay, record);
         try
         {
-            return options.Headless
-                ? HeadlessHost.Run(options, buildOrder, sceneIndex, log)
-                : WindowHost.Run(options, buildOrder, sceneIndex, log);
+            return options.Headless ? HeadlessHost.Run(start, log) : WindowHost.Run(start, log);
+        }
+        catch (InputScriptException e)
+        {
+            // The game has stopped where the script went wrong, its settings saved.
+            Console.Error.WriteLine(ScriptFiles.Problem(options.Replay!, e));
+            return ExitCodes.Usage;
         }
         catch (DllNotFoundException e)
         {

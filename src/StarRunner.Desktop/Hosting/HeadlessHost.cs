@@ -1,24 +1,27 @@
 using System.Diagnostics;
 using StarRunner.Desktop.Input;
 using StarRunner.Desktop.Options;
+using StarRunner.Desktop.Replay;
 using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
 /// No window: the engine is stepped as fast as it goes, by the fixed frame time (1/60 s unless
-/// <c>--fixed-dt</c> says otherwise), for benchmarks and soak runs. A shown ad plays out by itself meanwhile.
+/// <c>--fixed-dt</c> says otherwise), for benchmarks, soak runs and replays. A shown ad plays out by itself
+/// meanwhile, with the game held.
 /// </summary>
 internal static class HeadlessHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public static int Run(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    public static int Run(HostStart start, Log log)
     {
         // ---- Set up ---------------------------------------------------------------------------------
+        var options = start.Options;
         using var stop = new StopSignal();
-        using var session = GameSession.Start(options, buildOrder, sceneIndex, log);
-        IInputSource input = new NoInput(options.Width, options.Height);
+        using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height));
         var stats = new FrameStats(options.Frames ?? 4096);
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
@@ -32,8 +35,17 @@ internal static class HeadlessHost
 
             input.Feed(session.Platform.Input);
             session.Ads.Tick(dt);
-            if (session.Ads.Showing != null) session.Ads.PlayUnattended(); // the frame is held, as behind a real ad
-            else session.Platform.Step(dt);
+            if (session.Ads.Showing != null)
+            {
+                session.Ads.PlayUnattended(); // the frame is held, as behind a real ad
+            }
+            else
+            {
+                if (!input.BeforeStep(session.Platform, null)) break;
+                session.Platform.Step(dt);
+                // A script with nothing left to play and no quit line ends here, rather than running on for ever.
+                if (options.Frames == null && input is ScriptInput { Done: true }) break;
+            }
 
             double workMs = clock.Elapsed.TotalMilliseconds;
             stats.Record(workMs, null, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, session.LiveObjects);

@@ -6,8 +6,9 @@ namespace StarRunner.Desktop.Hosting;
 /// <summary>The game in a window: set up, loop, tear down.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    public static int Run(HostStart start, Log log)
     {
+        var options = start.Options;
         // ---- Initialization ---------------------------------------------------------------------------
         if (!GameWindow.Open(options.Width, options.Height, log, out string? problem))
         {
@@ -17,7 +18,7 @@ internal static class WindowHost
         FrameStats stats;
         try
         {
-            using var loop = new WindowLoop(options, buildOrder, sceneIndex, log);
+            using var loop = new WindowLoop(start, log);
 
             // ---- Main game loop -----------------------------------------------------------------------
             loop.Run();

@@ -30,20 +30,24 @@ internal sealed class WindowLoop : IDisposable
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
     private readonly GameSession session;
-    private readonly IInputSource input = new LiveInput();
+    private readonly IInputSource input;
+    private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private int targetFps = -1;
     private bool held;
+    private bool scriptQuit;
 
-    public WindowLoop(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    public WindowLoop(HostStart start, Log log)
     {
-        this.options = options;
+        options = start.Options;
         this.log = log;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
-        session = GameSession.Start(options, buildOrder, sceneIndex, log);
+        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        replaying = start.Replay != null;
         Stats = new FrameStats(options.Frames ?? 4096);
     }
 
@@ -64,6 +68,7 @@ internal sealed class WindowLoop : IDisposable
             bool last = Raylib.WindowShouldClose() || stop.Requested || frame + 1 == options.Frames;
 
             Update(frameSeconds);
+            last |= scriptQuit;
             Draw(last);
 
             // The frame's own work ends here; the swap (and any wait for the frame rate) follows.
@@ -81,21 +86,27 @@ internal sealed class WindowLoop : IDisposable
     {
         input.Feed(Platform.Input);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        bool minimised = Raylib.IsWindowMinimized();
+        float step = options.FixedDt ?? frameSeconds;
 
-        // The ad service keeps real time, also while the game is held.
-        session.Ads.Tick(frameSeconds);
+        // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
+        // time, and a shown ad plays out by itself, so a recording and its replay see the same ads.
+        if (!options.Scripted) session.Ads.Tick(frameSeconds);
+        else if (!minimised) session.Ads.Tick(step);
         var showing = session.Ads.Showing;
-        if (showing != null && overlay.Update(showing, Platform.Input, Raylib.IsKeyPressed(KeyboardKey.Escape)))
+        if (showing != null)
         {
-            session.Ads.Close();
-            showing = null;
+            if (options.Scripted) session.Ads.PlayUnattended();
+            else if (overlay.Update(showing, Platform.Input, Raylib.IsKeyPressed(KeyboardKey.Escape))) session.Ads.Close();
         }
-        Hold(showing != null || Raylib.IsWindowMinimized());
+        // A frame that began behind an ad is held even if the ad closed just now, as a headless run holds it.
+        Hold(showing != null || minimised);
         if (!held)
         {
-            var click = presser.Update(PrimaryDown(Platform.Input), ui.Hits.ButtonAt(PrimaryPoint(Platform.Input)));
+            var click = replaying ? null : presser.Update(PrimaryDown(Platform.Input), ui.Hits.ButtonAt(PrimaryPoint(Platform.Input)));
             if (click != null) Platform.QueueClick(click);
-            Platform.Step(options.FixedDt ?? frameSeconds);
+            if (input.BeforeStep(Platform, click)) Platform.Step(step);
+            else scriptQuit = true;
         }
         audio.Update(session.Scene);
         FollowTargetFrameRate();
@@ -139,6 +150,7 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
     public void Dispose()
     {
+        (input as IDisposable)?.Dispose();
         session.Dispose();
         audio.Dispose();
         ui.Dispose();

@@ -8,6 +8,13 @@ namespace StarRunner.Desktop.Input;
 /// </summary>
 public interface IInputSource
 {
-    /// <summary>Fills <paramref name="input"/> for the frame about to be stepped.</summary>
+    /// <summary>Fills <paramref name="input"/> for the frame about to be drawn (stepped or held behind an ad).</summary>
     void Feed(InputState input);
+
+    /// <summary>
+    /// The frame is about to be stepped, with <paramref name="clicked"/> queued if the player clicked a button:
+    /// a script applies its events for the frame here, a recording writes them. False asks the host to quit
+    /// before stepping.
+    /// </summary>
+    bool BeforeStep(Platform platform, Button? clicked) => true;
 }

@@ -18,6 +18,9 @@ public sealed record HostOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line (a replay's header does not override it then).</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes (or Ctrl+C headless).</summary>
     public int? Frames { get; init; }
 
@@ -32,4 +35,13 @@ public sealed record HostOptions
     public bool Stats { get; init; }
 
     public AdMode Ads { get; init; } = AdMode.Ready;
+
+    /// <summary>An input script to play instead of the player's input.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Where to write the player's input as a script that replays the run.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
+    public bool Scripted => Replay != null || Record != null;
 }

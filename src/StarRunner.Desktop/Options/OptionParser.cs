@@ -36,6 +36,10 @@ public static class OptionParser
             (o, _) => o with { Stats = true }),
         new("--ads", "ready|never|fail|skip", "how the offline ad service behaves (default ready)",
             (o, v) => o with { Ads = ParseAdMode(v) }),
+        new("--replay", "FILE", "play an input script instead of the player (see below)",
+            (o, v) => o with { Replay = v }),
+        new("--record", "FILE", "write what the player does as an input script",
+            (o, v) => o with { Record = v }),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -88,6 +92,10 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot != null)
             return OptionParseResult.Fail($"{ProgramName}: --screenshot needs a window; it cannot be used with --headless");
+        if (options.Replay != null && options.Record != null)
+            return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
+        if (options.Headless && options.Record != null)
+            return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
         return OptionParseResult.Run(options);
     }
 
@@ -106,8 +114,31 @@ public static class OptionParser
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
+        text.AppendLine();
+        text.AppendLine(ScriptHelp);
         return text.ToString();
     }
+
+    private const string ScriptHelp = """
+        Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
+        from 0 in the start scene; an event at frame N happens before frame N is stepped.
+          at N press OPERATION          click the shown button bound to it (pause, Restartt, NextScenee...)
+          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter
+          at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
+          at N pointer X Y
+          at N quit                     stop before frame N
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
+        them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
+        follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
+        themselves. A bad script stops the game with its line number and exit code 2.
+        Example:
+          at 0 press NextScenee         # from the menu into a run
+          at 60 key d down
+          at 90 key d up
+          at 200 press pause
+          at 260 press pause
+          at 400 quit
+        """;
 
     private static string Usage(OptionDefinition s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
 
@@ -135,17 +166,20 @@ public static class OptionParser
         throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{v}\"");
     }
 
-    private static HostOptions ApplySize(HostOptions o, string v)
+    private static HostOptions ApplySize(HostOptions o, string v) =>
+        TryParseSize(v, out int w, out int h)
+            ? o with { Width = w, Height = h, SizeGiven = true }
+            : throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{v}\"");
+
+    /// <summary>Reads WIDTHxHEIGHT within the sizes a window may have.</summary>
+    public static bool TryParseSize(string v, out int width, out int height)
     {
+        width = height = 0;
         var parts = v.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
-        {
-            return o with { Width = w, Height = h };
-        }
-        throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{v}\"");
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 
     private static AdMode ParseAdMode(string v) => v switch

@@ -13,17 +13,27 @@ namespace StarRunner.Engine.Replay;
 /// at N pointer X Y
 /// at N quit                     stop before frame N
 /// </code>
+/// Comment lines before the first event of the form <c># name value</c> make the header (a recording writes
+/// its seed, frame time, window size and start scene there).
 /// </summary>
 public sealed class InputScript
 {
-    private InputScript(List<InputEvent> events) => Events = events;
+    private InputScript(List<InputEvent> events, Dictionary<string, string> header)
+    {
+        Events = events;
+        Header = header;
+    }
 
     /// <summary>The events in frame order (lines of the same frame in the order written).</summary>
     public IReadOnlyList<InputEvent> Events { get; }
 
+    /// <summary>The header's values by name ("seed" → "42").</summary>
+    public IReadOnlyDictionary<string, string> Header { get; }
+
     public static InputScript Parse(string text)
     {
         var events = new List<InputEvent>();
+        var header = new Dictionary<string, string>(StringComparer.Ordinal);
         using var reader = new StringReader(text);
         int lineNumber = 0;
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
@@ -31,15 +41,25 @@ public sealed class InputScript
             lineNumber++;
             int hash = line.IndexOf('#');
             var content = (hash >= 0 ? line[..hash] : line).Trim();
-            if (content.Length == 0) continue;
+            if (content.Length == 0)
+            {
+                if (events.Count == 0 && hash >= 0) ReadHeader(line[(hash + 1)..], header);
+                continue;
+            }
             events.Add(ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber));
         }
         // A stable sort keeps same-frame lines in the order they were written.
         var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered);
+        return new InputScript(ordered, header);
     }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    private static void ReadHeader(string comment, Dictionary<string, string> header)
+    {
+        var words = comment.Trim().Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 2) header[words[0]] = words[1].Trim();
+    }
 
     private static InputEvent ParseLine(string[] words, int line)
     {

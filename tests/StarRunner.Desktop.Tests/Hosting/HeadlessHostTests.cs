@@ -20,7 +20,7 @@ public sealed class HeadlessHostTests : IDisposable
         var buildOrder = new[] { new SceneDefinition("ads", scene => scene.Create("watcher").Add(watcher)) };
         var options = new HostOptions { Headless = true, Frames = 600, SettingsDir = folder, Ads = mode };
 
-        int exit = HeadlessHost.Run(options, buildOrder, 0, new Log());
+        int exit = HeadlessHost.Run(new HostStart(options, buildOrder, 0, null, null), new Log());
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { expected }, watcher.Results);
@@ -32,7 +32,7 @@ public sealed class HeadlessHostTests : IDisposable
     {
         var buildOrder = new[] { new SceneDefinition("save", scene => scene.Create("saver").Add(new Saver())) };
 
-        HeadlessHost.Run(new HostOptions { Headless = true, Frames = 3, SettingsDir = folder }, buildOrder, 0, new Log());
+        HeadlessHost.Run(new HostStart(new HostOptions { Headless = true, Frames = 3, SettingsDir = folder }, buildOrder, 0, null, null), new Log());
 
         using var store = SettingsStore.Open(folder, new Log());
         Assert.Equal(3, store.GetInt("frames", 0));

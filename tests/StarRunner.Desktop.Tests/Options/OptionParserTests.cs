@@ -11,7 +11,7 @@ public class OptionParserTests
         { "--scene=2", o => o.Scene == "2" },
         { "--settings-dir /tmp/x", o => o.SettingsDir == "/tmp/x" },
         { "--seed 18446744073709551615", o => o.Seed == ulong.MaxValue },
-        { "--size 800x600", o => o is { Width: 800, Height: 600 } },
+        { "--size 800x600", o => o is { Width: 800, Height: 600, SizeGiven: true } },
         { "--size=1080X1920", o => o is { Width: 1080, Height: 1920 } },
         { "--frames 30 --screenshot out.png", o => o is { Frames: 30, Screenshot: "out.png" } },
         { "--fixed-dt 0.016667", o => Math.Abs(o.FixedDt!.Value - 0.016667f) < 1e-7f },
@@ -20,6 +20,8 @@ public class OptionParserTests
         { "--ads fail", o => o.Ads == AdMode.Fail },
         { "--ads=skip", o => o.Ads == AdMode.Skip },
         { "--seed 1 --seed 2", o => o.Seed == 2 }, // the last one wins, as in most tools
+        { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
+        { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
     };
 
     [Theory]
@@ -54,6 +56,8 @@ public class OptionParserTests
     [InlineData("--ads sometimes", "--ads needs one of ready, never, fail, skip")]
     [InlineData("--stats=yes", "--stats takes no value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--replay a.txt --record b.txt", "--replay and --record cannot be used together")]
+    [InlineData("--headless --record b.txt", "--record needs a window")]
     public void Rejects_a_bad_command_line_with_one_line(string line, string expected)
     {
         var result = OptionParser.Parse(Split(line));

@@ -35,6 +35,16 @@ public class InputScriptTests
         Assert.Equal(10, script.Events[7].Line);
     }
 
+    [Fact]
+    public void Leading_comments_of_a_name_and_a_value_make_the_header()
+    {
+        var script = InputScript.Parse("# Star Runner input\n# seed 42\n#fixed-dt 0.02\n\nat 0 key a down\n# seed 7\n");
+        Assert.Equal("42", script.Header["seed"]);
+        Assert.Equal("0.02", script.Header["fixed-dt"]);
+        Assert.Equal("Runner input", script.Header["Star"]); // any two words read as a pair; readers pick theirs
+        Assert.Equal(3, script.Header.Count);
+    }
+
     [Theory]
     [InlineData("at 1 jump", 1, "unknown verb \"jump\"")]
     [InlineData("\n\nat x key a down", 3, "bad frame number \"x\"")]

@@ -1,0 +1,28 @@
+using StarRunner.Desktop.Input;
+using StarRunner.Desktop.Options;
+using StarRunner.Desktop.Replay;
+using StarRunner.Engine;
+using StarRunner.Engine.Replay;
+
+namespace StarRunner.Desktop.Hosting;
+
+/// <summary>What a host starts from: the options, the scenes and the start scene, and where input comes from.</summary>
+internal sealed record HostStart(
+    HostOptions Options,
+    IReadOnlyList<SceneDefinition> BuildOrder,
+    int SceneIndex,
+    InputScript? Replay,
+    StreamWriter? Record)
+{
+    /// <summary>
+    /// The input source: a replay's script, or else <paramref name="live"/>, written down when recording.
+    /// <paramref name="screenSize"/> is the window's size as a replay should see it.
+    /// </summary>
+    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize)
+    {
+        if (Replay != null) return new ScriptInput(Replay, screenSize);
+        if (Record != null)
+            return new RecordingInput(live, new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name)));
+        return live;
+    }
+}

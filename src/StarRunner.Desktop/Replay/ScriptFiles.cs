@@ -1,0 +1,47 @@
+using StarRunner.Desktop.Options;
+using StarRunner.Engine.Replay;
+
+namespace StarRunner.Desktop.Replay;
+
+/// <summary>Opens the script files of --replay and --record, turning every problem into one line for stderr.</summary>
+internal static class ScriptFiles
+{
+    public static bool TryLoad(string path, out InputScript? script, out string? error)
+    {
+        script = null;
+        error = null;
+        try
+        {
+            script = InputScript.Load(path);
+            return true;
+        }
+        catch (InputScriptException e)
+        {
+            error = Problem(path, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{OptionParser.ProgramName}: cannot read the input script {path} ({e.Message})";
+        }
+        return false;
+    }
+
+    public static bool TryCreate(string path, out StreamWriter? writer, out string? error)
+    {
+        writer = null;
+        error = null;
+        try
+        {
+            writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{OptionParser.ProgramName}: cannot write the input script {path} ({e.Message})";
+            return false;
+        }
+    }
+
+    /// <summary>"star-runner: run.txt: line 4: unknown verb "jump" ..."</summary>
+    public static string Problem(string path, InputScriptException e) => $"{OptionParser.ProgramName}: {path}: {e.Message}";
+}

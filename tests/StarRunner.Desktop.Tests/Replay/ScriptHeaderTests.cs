@@ -1,0 +1,52 @@
+using StarRunner.Desktop.Options;
+using StarRunner.Desktop.Replay;
+using StarRunner.Engine.Replay;
+
+namespace StarRunner.Desktop.Tests.Replay;
+
+public class ScriptHeaderTests
+{
+    private static InputScript Recorded(HostOptions options, string scene) =>
+        InputScript.Parse(string.Join('\n', ScriptHeader.Lines(options, scene).Select(l => "# " + l)) + "\nat 10 quit\n");
+
+    [Fact]
+    public void A_replay_takes_what_the_recording_noted()
+    {
+        var recording = ScriptHeader.ForRecording(new HostOptions { Width = 600, Height = 900, SizeGiven = true, Seed = 77 });
+        var script = Recorded(recording, "run");
+
+        var replay = ScriptHeader.Apply(script, new HostOptions { Headless = true, Replay = "r.txt" });
+
+        Assert.Equal(77UL, replay.Seed);
+        Assert.Equal(1f / 60f, replay.FixedDt);
+        Assert.Equal((600, 900), (replay.Width, replay.Height));
+        Assert.Equal("run", replay.Scene);
+    }
+
+    [Fact]
+    public void The_command_line_wins_over_the_header()
+    {
+        var script = Recorded(ScriptHeader.ForRecording(new HostOptions { Seed = 77, FixedDt = 0.02f }), "run");
+
+        var replay = ScriptHeader.Apply(script, new HostOptions { Seed = 5, FixedDt = 0.01f, Width = 300, Height = 500, SizeGiven = true, Scene = "menu" });
+
+        Assert.Equal((5UL, 0.01f, 300, 500, "menu"), (replay.Seed!.Value, replay.FixedDt!.Value, replay.Width, replay.Height, replay.Scene));
+    }
+
+    [Fact]
+    public void A_hand_written_script_still_steps_by_a_fixed_frame_time()
+    {
+        var replay = ScriptHeader.Apply(InputScript.Parse("# seed lots\n# size huge\nat 3 quit"), new HostOptions());
+        Assert.Equal(1f / 60f, replay.FixedDt);
+        Assert.Null(replay.Seed);
+        Assert.Equal((HostOptions.DefaultWidth, HostOptions.DefaultHeight), (replay.Width, replay.Height));
+    }
+
+    [Fact]
+    public void A_recording_always_knows_its_seed_and_frame_time()
+    {
+        var recording = ScriptHeader.ForRecording(new HostOptions());
+        Assert.NotNull(recording.Seed);
+        Assert.Equal(1f / 60f, recording.FixedDt);
+    }
+}
