@@ -11,6 +11,7 @@ public sealed class InputScriptPlayer
     private readonly IReadOnlyList<InputEvent> events;
     private readonly Dictionary<int, (Vector2 Position, TouchPhase Phase)> touches = new();
     private readonly List<int> ids = new();
+    private static readonly Comparer<Touch> ById = Comparer<Touch>.Create((a, b) => a.Id.CompareTo(b.Id));
     private readonly Touch[] current = new Touch[10];
     private int next;
 
@@ -69,7 +70,7 @@ public sealed class InputScriptPlayer
         int count = 0;
         foreach (var (id, (position, phase)) in touches)
             if (count < current.Length) current[count++] = new Touch(id, position, phase);
-        Array.Sort(current, 0, count, TouchOrder.Instance);
+        Array.Sort(current, 0, count, ById);
         input.SetTouches(current.AsSpan(0, count));
         Frame++;
         return true;
@@ -81,11 +82,5 @@ public sealed class InputScriptPlayer
         ids.Clear();
         foreach (var id in touches.Keys) ids.Add(id);
         foreach (var id in ids) touches[id] = (touches[id].Position, TouchPhase.Stationary);
-    }
-
-    private sealed class TouchOrder : IComparer<Touch>
-    {
-        public static readonly TouchOrder Instance = new();
-        public int Compare(Touch a, Touch b) => a.Id.CompareTo(b.Id);
     }
 }

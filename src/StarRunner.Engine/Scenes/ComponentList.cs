@@ -1,13 +1,6 @@
 namespace StarRunner.Engine;
 
 /// <summary>The live components of one class in a scene, kept so systems need not walk every object.</summary>
-internal interface IComponentList
-{
-    void Register(Component component);
-    void MarkDirty();
-    void Compact();
-}
-
 internal sealed class ComponentList<T> : List<T>, IComponentList where T : Component
 {
     private bool dirty;

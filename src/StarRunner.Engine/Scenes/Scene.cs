@@ -9,15 +9,11 @@ namespace StarRunner.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour> pendingStarts = new();
-    private readonly List<Behaviour> frameHooks = new();
-    private readonly List<Behaviour> physicsHooks = new();
     private readonly List<SceneObject> pendingRemovals = new();
-    private readonly Dictionary<Type, IComponentList> byType = new();
-    private readonly List<IComponentList> allLists = new();
+    private readonly ComponentRegistry components = new();
     private int buildDepth;
+    private readonly BehaviourHooks hooks;
     private bool objectsDirty;
-    private bool hooksDirty;
 
     internal Scene(Platform platform, string name, int buildIndex)
     {
@@ -25,6 +21,7 @@ public sealed class Scene
         Name = name;
         BuildIndex = buildIndex;
         Scheduler = new Scheduler(this);
+        hooks = new BehaviourHooks(platform.Faults);
     }
 
     public Platform Platform { get; }
@@ -73,7 +70,7 @@ public sealed class Scene
     {
         Button? found = null;
         int foundOrder = int.MinValue;
-        var buttons = ListFor<Button>();
+        var buttons = components.Of<Button>();
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
@@ -88,7 +85,7 @@ public sealed class Scene
     /// The live components of a class (subclasses included), in the order they joined. The list is the scene's
     /// own: do not keep it past the scene, and skip entries whose object is inactive.
     /// </summary>
-    public IReadOnlyList<T> All<T>() where T : Component => ListFor<T>();
+    public IReadOnlyList<T> All<T>() where T : Component => components.Of<T>();
 
     /// <summary>
     /// Clones a template at a world position and rotation. The clone's creation and enable hooks run during
@@ -155,9 +152,7 @@ public sealed class Scene
             MarkRemoved(o);
         }
         objects.Clear();
-        pendingStarts.Clear();
-        frameHooks.Clear();
-        physicsHooks.Clear();
+        hooks.Clear();
         pendingRemovals.Clear();
         Scheduler.Clear();
     }
@@ -184,22 +179,8 @@ public sealed class Scene
 
     private void Register(Component c)
     {
-        for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
-            ListFor(t).Register(c);
+        components.Register(c);
         c.Attached();
-    }
-
-    private ComponentList<T> ListFor<T>() where T : Component => (ComponentList<T>)ListFor(typeof(T));
-
-    private IComponentList ListFor(Type t)
-    {
-        if (!byType.TryGetValue(t, out var list))
-        {
-            list = (IComponentList)Activator.CreateInstance(typeof(ComponentList<>).MakeGenericType(t))!;
-            byType.Add(t, list);
-            allLists.Add(list);
-        }
-        return list;
     }
 
     // ---- Activation -------------------------------------------------------------------------------
@@ -224,11 +205,7 @@ public sealed class Scene
     internal void EnableBehaviour(Behaviour b)
     {
         Call(b, Hook.Enable);
-        if (!b.Started && !b.StartQueued)
-        {
-            b.StartQueued = true;
-            pendingStarts.Add(b);
-        }
+        hooks.QueueStart(b);
     }
 
     internal void ObjectDeactivated(SceneObject o)
@@ -239,41 +216,15 @@ public sealed class Scene
 
     // ---- The per-frame passes, called by Platform.Step in its order ------------------------------
 
-    internal void RunPendingStarts()
-    {
-        int count = pendingStarts.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = pendingStarts[i];
-            b.StartQueued = false;
-            if (b.Removed || !b.Enabled || !b.SceneObject.Active) continue; // queued again when it comes alive
-            b.Started = true;
-            var hooks = HookMask.Of(b.GetType());
-            if ((hooks & HookMask.Kinds.Frame) != 0) frameHooks.Add(b);
-            if ((hooks & HookMask.Kinds.PhysicsStep) != 0) physicsHooks.Add(b);
-            Call(b, Hook.Start);
-        }
-        pendingStarts.RemoveRange(0, count);
-    }
+    internal void RunPendingStarts() => hooks.RunPendingStarts();
 
-    internal void RunPhysicsStepHooks() => RunHooks(physicsHooks, Hook.PhysicsStep);
+    internal void RunPhysicsStepHooks() => hooks.RunPhysicsStep();
 
-    internal void RunFrameHooks() => RunHooks(frameHooks, Hook.Frame);
-
-    private void RunHooks(List<Behaviour> list, Hook hook)
-    {
-        // Behaviours that start during this pass are appended and wait for the next one.
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (!b.Removed && b.Enabled && b.SceneObject.Active) Call(b, hook);
-        }
-    }
+    internal void RunFrameHooks() => hooks.RunFrame();
 
     internal void RunAnimation(float deltaTime)
     {
-        var controllers = ListFor<AnimationController>();
+        var controllers = components.Of<AnimationController>();
         for (int i = 0; i < controllers.Count; i++)
         {
             var c = controllers[i];
@@ -311,12 +262,11 @@ public sealed class Scene
             {
                 b.Removed = true;
                 b.SequenceEpoch++;
-                hooksDirty = true;
+                hooks.MarkDirty();
             }
             if (o.Born)
             {
-                for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
-                    if (byType.TryGetValue(t, out var list)) list.MarkDirty();
+                components.Forget(c);
                 c.Detached();
             }
         }
@@ -334,36 +284,11 @@ public sealed class Scene
                 if (!objects[i].IsRemoved) objects[kept++] = objects[i];
             objects.RemoveRange(kept, objects.Count - kept);
         }
-        if (hooksDirty)
-        {
-            hooksDirty = false;
-            CompactBehaviours(frameHooks);
-            CompactBehaviours(physicsHooks);
-        }
-        foreach (var list in allLists) list.Compact();
+        hooks.Compact();
+        components.Compact();
     }
 
-    private static void CompactBehaviours(List<Behaviour> list)
-    {
-        int kept = 0;
-        for (int i = 0; i < list.Count; i++)
-            if (!list[i].Removed) list[kept++] = list[i];
-        list.RemoveRange(kept, list.Count - kept);
-    }
-
-    // ---- Calling hooks ----------------------------------------------------------------------------
-
-    internal void Call(Behaviour b, Hook hook, Collider? other = null)
-    {
-        try
-        {
-            b.Invoke(hook, other);
-        }
-        catch (Exception e)
-        {
-            Platform.Faults.Report(b, hook.ToString(), e);
-        }
-    }
+    internal void Call(Behaviour b, Hook hook, Collider? other = null) => hooks.Call(b, hook, other);
 
     /// <summary>Runs the contact or overlap hook of every behaviour on <paramref name="target"/>.</summary>
     internal void NotifyBehaviours(SceneObject target, Hook hook, Collider other)

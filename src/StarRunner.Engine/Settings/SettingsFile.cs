@@ -9,18 +9,10 @@ namespace StarRunner.Engine;
 /// </summary>
 internal static class SettingsFile
 {
-    public sealed class Contents
-    {
-        public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-        public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
-        /// <summary>Why some or all of the file could not be read; null when it read cleanly.</summary>
-        public string? Problem { get; set; }
-    }
-
     /// <summary>Reads what can be read; a file that is not an object of the two sections reads as empty.</summary>
-    public static Contents Parse(ReadOnlySpan<byte> utf8)
+    public static SettingsContents Parse(ReadOnlySpan<byte> utf8)
     {
-        var result = new Contents();
+        var result = new SettingsContents();
         JsonDocument doc;
         try
         {

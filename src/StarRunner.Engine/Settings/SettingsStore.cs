@@ -24,7 +24,7 @@ public sealed class SettingsStore : IDisposable
     private long savedVersion;
     private bool disposed;
 
-    private SettingsStore(string? path, Log log, TimeSpan writeBehind, SettingsFile.Contents initial)
+    private SettingsStore(string? path, Log log, TimeSpan writeBehind, SettingsContents initial)
     {
         this.path = path;
         this.log = log;
@@ -38,7 +38,7 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>A store that lives and dies with the process (tests, tools).</summary>
     public static SettingsStore InMemory(Log? log = null) =>
-        new(null, log ?? new Log(), TimeSpan.Zero, new SettingsFile.Contents());
+        new(null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, creating the folder if needed.</summary>
     /// <param name="writeBehind">How long after a change the file is written; changes in between share one write.</param>
@@ -140,7 +140,7 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <param name="writable">False when a damaged file could not be moved aside: writing would destroy it.</param>
-    private static SettingsFile.Contents Load(string file, Log log, out bool writable)
+    private static SettingsContents Load(string file, Log log, out bool writable)
     {
         writable = true;
         byte[] bytes;
@@ -148,7 +148,7 @@ public sealed class SettingsStore : IDisposable
         {
             AtomicFile.CleanLeftovers(file);
             if (Directory.Exists(file)) throw new IOException("it is a folder");
-            if (!File.Exists(file)) return new SettingsFile.Contents();
+            if (!File.Exists(file)) return new SettingsContents();
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -156,7 +156,7 @@ public sealed class SettingsStore : IDisposable
             // Whatever it holds must survive this session: do not write over it.
             writable = false;
             log.Warn($"Settings: cannot read {file} ({e.Message}); starting from defaults, and not saving this session.");
-            return new SettingsFile.Contents();
+            return new SettingsContents();
         }
         var contents = SettingsFile.Parse(bytes);
         if (contents.Problem == null) return contents;

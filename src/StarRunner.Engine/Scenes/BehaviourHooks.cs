@@ -1,0 +1,95 @@
+namespace StarRunner.Engine;
+
+/// <summary>
+/// Calls a scene's behaviours' hooks: which behaviours wait for their start hook, which have frame and
+/// physics-step hooks to run, and the one guarded way every hook is called, so a fault in one is logged with
+/// its behaviour and the frame goes on.
+/// </summary>
+internal sealed class BehaviourHooks
+{
+    private readonly Faults faults;
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> frameHooks = new();
+    private readonly List<Behaviour> physicsHooks = new();
+    private bool dirty;
+
+    public BehaviourHooks(Faults faults) => this.faults = faults;
+
+    /// <summary>The behaviour has come alive: its start hook runs at the beginning of the next frame.</summary>
+    public void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.StartQueued) return;
+        b.StartQueued = true;
+        pendingStarts.Add(b);
+    }
+
+    public void RunPendingStarts()
+    {
+        int count = pendingStarts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = pendingStarts[i];
+            b.StartQueued = false;
+            if (b.Removed || !b.Enabled || !b.SceneObject.Active) continue; // queued again when it comes alive
+            b.Started = true;
+            var kinds = HookMask.Of(b.GetType());
+            if ((kinds & HookMask.Kinds.Frame) != 0) frameHooks.Add(b);
+            if ((kinds & HookMask.Kinds.PhysicsStep) != 0) physicsHooks.Add(b);
+            Call(b, Hook.Start);
+        }
+        pendingStarts.RemoveRange(0, count);
+    }
+
+    public void RunPhysicsStep() => Run(physicsHooks, Hook.PhysicsStep);
+
+    public void RunFrame() => Run(frameHooks, Hook.Frame);
+
+    private void Run(List<Behaviour> list, Hook hook)
+    {
+        // Behaviours that start during this pass are appended and wait for the next one.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.Removed && b.Enabled && b.SceneObject.Active) Call(b, hook);
+        }
+    }
+
+    public void Call(Behaviour b, Hook hook, Collider? other = null)
+    {
+        try
+        {
+            b.Invoke(hook, other);
+        }
+        catch (Exception e)
+        {
+            faults.Report(b, hook.ToString(), e);
+        }
+    }
+
+    /// <summary>A behaviour has been removed: the lists drop it at the next <see cref="Compact"/>.</summary>
+    public void MarkDirty() => dirty = true;
+
+    public void Compact()
+    {
+        if (!dirty) return;
+        dirty = false;
+        CompactList(frameHooks);
+        CompactList(physicsHooks);
+    }
+
+    public void Clear()
+    {
+        pendingStarts.Clear();
+        frameHooks.Clear();
+        physicsHooks.Clear();
+    }
+
+    private static void CompactList(List<Behaviour> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].Removed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
+}
