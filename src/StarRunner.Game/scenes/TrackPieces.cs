@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Run;
+using StarRunner.Game.Track;
 
 namespace StarRunner.Game.Scenes;
 
@@ -11,6 +12,9 @@ namespace StarRunner.Game.Scenes;
 internal sealed class TrackPieces
 {
     public const float BlockWidth = 5f;
+
+    /// <summary>A piece goes once it is this far behind the hero: behind the camera, out of sight.</summary>
+    private const float RemovedBehindHero = -30f;
 
     public TrackPieces(RunMaterials m)
     {
@@ -101,6 +105,7 @@ internal sealed class TrackPieces
     {
         root.Tag = tag;
         root.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.Blocks });
+        root.Add(new Destroy { z = RemovedBehindHero });
     }
 
     private static void Trigger(SceneObject root, string tag, Collider collider)
@@ -109,5 +114,6 @@ internal sealed class TrackPieces
         collider.IsTrigger = true;
         collider.Layer = CollisionLayers.Pickups;
         root.Add(collider);
+        root.Add(new Destroy { z = RemovedBehindHero });
     }
 }

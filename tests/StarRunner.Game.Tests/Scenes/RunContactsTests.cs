@@ -43,9 +43,12 @@ public class RunContactsTests
         Assert.True(run.H.StepUntil(() => run.Coll.dead, maxFrames: 60 * 20));
         Assert.InRange(run.Z, 280f, 290f); // the spiked blocks' front face is at 288.5
         Assert.Equal(5, run.Coll.lgwiazdek);
-        var taken = run.H.Scene.Objects.Where(o => o.Tag == "gwiazda" && o.Transform.Position.Z < 200f).ToList();
-        Assert.Equal(5, taken.Count);
-        Assert.All(taken, star => Assert.False(star.Transform.FindChild("model")!.SceneObject.Active));
+        // What the hero ran past has gone from the scene; the stars of the lane beside it, not taken, still show.
+        Assert.DoesNotContain(run.H.Scene.Objects, o => o.Tag == "gwiazda" && o.Transform.Position.Z < run.Z - 31f);
+        var beside = run.H.Scene.Objects.Where(o => o.Tag == "gwiazda" && o.Transform.Position.Z < run.Z).ToList();
+        Assert.NotEmpty(beside);
+        Assert.All(beside, star => Assert.NotEqual(8f, star.Transform.Position.X));
+        Assert.All(beside, star => Assert.True(star.Transform.FindChild("model")!.SceneObject.Active));
         Assert.Equal(105, run.H.Settings.GetInt("lgwiazdek2", 0));
         Assert.False(run.H.Scene.FindWithTag("canvas")?.Active ?? false);
 

@@ -80,6 +80,7 @@ public class RunSceneTests
     public void Layers_let_armour_pass_blocks_but_never_lose_the_ground_rails_or_pickups()
     {
         using var h = Run(1);
+        h.Step(); // the stretch is laid ahead of the hero from the first frame
         var colliders = h.Scene.All<Collider>();
         var held = (CollisionLayers.Hero, CollisionLayers.Blocks);
         foreach (var c in colliders)
