@@ -12,7 +12,6 @@ namespace StarRunner.Game.Scenes;
 internal static class MenuHud
 {
     private static readonly Colour Chip = new(0.05f, 0.08f, 0.16f, 0.55f);
-    private static readonly Colour Go = new(0.16f, 0.78f, 0.34f);
     private static readonly Vector2 ChipSize = new(380f, 120f);
 
     public static void Build(Scene scene, NextScene menu, SceneObject stand)
@@ -37,7 +36,7 @@ internal static class MenuHud
         var bestText = Ui.Label(best, "best", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);
         best.Add(new ShowBestScore { text = bestText });
 
-        var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Go);
+        var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go);
         play.Clicked.Add(menu.NextScenee);
 
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", NextScene.SoundOnColour);

@@ -5,14 +5,17 @@ using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
 
-/// <summary>The panel shown while paused: the score so far, the banked stars, a button to play on and one back to the menu.</summary>
+/// <summary>
+/// The panel shown while paused: the score so far, the banked stars, the sound and a restart, a button to play
+/// on and one back to the menu.
+/// </summary>
 internal static class PausePanel
 {
-    private static readonly Colour MenuBlue = new(0.20f, 0.45f, 0.95f);
+    private static readonly Vector2 SmallButton = new(140f, 140f);
 
-    public static SceneObject Build(SceneObject canvas, Score score)
+    public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart)
     {
-        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 760f), null, Ui.PanelBlue).SceneObject;
+        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 940f), null, Ui.PanelBlue).SceneObject;
         panel.Get<Image>()!.Roundness = 0.12f;
 
         Ui.Label(panel, "paused", Ui.TopCentre, new Vector2(0f, -50f), new Vector2(700f, 110f), "PAUSED", 96f);
@@ -24,11 +27,18 @@ internal static class PausePanel
         var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
         panel.Add(new showcoins { textt = bank });
 
+        // The run's sound, shared with the menu's through the saved setting.
+        var mute = Ui.Button(panel, "mute button", Ui.BottomCentre, new Vector2(-90f, 270f), SmallButton, "sound-on", NextScene.SoundOnColour);
+        mute.Clicked.Add(end.mute);
+        end.butt = mute.SceneObject.Get<Image>();
+        var again = Ui.Button(panel, "pause restart button", Ui.BottomCentre, new Vector2(90f, 270f), SmallButton, "restart", new Colour(1f, 1f, 1f, 0.85f));
+        again.Clicked.Add(restart.Restartt);
+
         var play = Ui.Button(panel, "play button", Ui.BottomCentre, new Vector2(165f, 60f), new Vector2(170f, 170f), "play", Colour.White);
         play.Clicked.Add(score.pause);
 
         // Back to the menu, whose awakee sets the time running again.
-        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", 64f, MenuBlue);
+        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", 64f, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
 
         panel.SetActive(false);

@@ -7,13 +7,14 @@ namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The in-run display, tagged "canvas": the score and best score with their new-best markers, the run's and
-/// the banked stars, the pause button and panel, and the two steering buttons. A crash hides all of it.
+/// the banked stars, the pause button and panel, and the two steering buttons. A crash hides all of it; a
+/// revive shows it again.
 /// </summary>
 internal static class RunHud
 {
     private static readonly Colour Faint = new(1f, 1f, 1f, 0.45f);
 
-    public static void Build(Scene scene)
+    public static Score Build(Scene scene, activeself end, Restart restart)
     {
         var canvasObject = scene.Create("canvas");
         canvasObject.Tag = Tags.Canvas;
@@ -40,7 +41,9 @@ internal static class RunHud
         pauseButton.Clicked.Add(score.pause);
         score.but = pauseButton;
 
-        score.pausepanel = PausePanel.Build(canvasObject, score);
+        score.pausepanel = PausePanel.Build(canvasObject, score, end, restart);
         SteeringButtons.Build(canvasObject);
+        end.panel2 = canvasObject;
+        return score;
     }
 }

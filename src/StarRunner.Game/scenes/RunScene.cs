@@ -1,6 +1,7 @@
 using StarRunner.Engine;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
+using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
 
@@ -29,7 +30,10 @@ internal static class RunScene
         TrackScenery.Build(scene, camera.Transform, materials);
         TrackStretch.Build(scene, new TrackPieces(materials));
         ShieldBubble.Build(scene, materials);
-        RunAudio.Build(scene);
-        RunHud.Build(scene);
+        var end = new activeself { aud = RunAudio.Build(scene) };
+        var restart = new Restart();
+        var score = RunHud.Build(scene, end, restart);
+        PickupNotices.Build(scene);
+        DeathPanel.Build(scene, end, restart, score);
     }
 }

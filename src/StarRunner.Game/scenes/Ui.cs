@@ -13,8 +13,15 @@ internal static class Ui
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
+
+    /// <summary>The colour of the buttons that carry on playing (play, revive).</summary>
+    public static readonly Colour Go = new(0.16f, 0.78f, 0.34f);
+
+    /// <summary>The colour of the buttons back to the menu.</summary>
+    public static readonly Colour MenuBlue = new(0.20f, 0.45f, 0.95f);
 
     /// <summary>The deep blue of the panels, translucent so the scene shows through.</summary>
     public static readonly Colour PanelBlue = new(0.05f, 0.08f, 0.16f, 0.78f);
@@ -65,5 +72,30 @@ internal static class Ui
         var o = image.SceneObject;
         o.Add(new Label(text) { FontSize = fontSize });
         return o.Add(new Button());
+    }
+
+    /// <summary>A pill with a sprite at its start and its word centred in the space after it.</summary>
+    public static Image IconPill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, string text, float fontSize, Colour colour)
+    {
+        var image = Image(parent, name, anchor, position, size, null, colour);
+        image.Roundness = 0.5f;
+        var o = image.SceneObject;
+        float inset = size.Y * 0.2f;
+        float icon = size.Y * 0.7f;
+        float wordStart = inset + icon;
+        float word = size.X - wordStart - inset;
+        // Anchored at the pill's left edge, so positions are left edges. A clear backing draws the sprite in
+        // white (stars in their gold) on the pill's colour; clicks on it reach the pill.
+        Image(o, name + " icon", MiddleLeft, new Vector2(inset, 0f), new Vector2(icon, icon), sprite, Colour.Clear);
+        Label(o, name + " word", MiddleLeft, new Vector2(wordStart, 0f), new Vector2(word, size.Y), text, fontSize);
+        return image;
+    }
+
+    /// <summary>A pill-shaped button with a sprite at its start and a word after it.</summary>
+    public static Button IconTextButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, string text, float fontSize, Colour colour)
+    {
+        return IconPill(parent, name, anchor, position, size, sprite, text, fontSize, colour).SceneObject.Add(new Button());
     }
 }
