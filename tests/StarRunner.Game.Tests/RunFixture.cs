@@ -10,7 +10,7 @@ namespace StarRunner.Game.Tests;
 /// <summary>
 /// A small run: a hero tagged "Player" (no gravity, so only the game's own pushes move it) and, unless left
 /// out, the in-run display tagged "canvas" with <see cref="Score"/> and its labels, panel and markers.
-/// Contacts and trigger entries are delivered straight to the hero's hooks.
+/// Contacts and trigger entries are delivered straight to the hero's hooks; <c>more</c> adds to the scene.
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
@@ -19,7 +19,8 @@ internal sealed class RunFixture : IDisposable
 
     private int pieces;
 
-    public RunFixture(bool withCanvas = true, float fast = -180f, float forwardForce = 0f, Action<SettingsStore>? seed = null)
+    public RunFixture(bool withCanvas = true, float fast = -180f, float forwardForce = 0f, Action<SettingsStore>? seed = null,
+        Action<Scene>? more = null)
     {
         var settings = SettingsStore.InMemory();
         seed?.Invoke(settings);
@@ -27,6 +28,7 @@ internal sealed class RunFixture : IDisposable
         {
             BuildHero(scene, fast, forwardForce);
             if (withCanvas) BuildCanvas(scene);
+            more?.Invoke(scene);
         }, settings);
     }
 

@@ -50,9 +50,9 @@ internal static class DeathPanel
         var revive = Ui.IconTextButton(card, "revive button", Ui.BottomCentre, new Vector2(0f, 280f), new Vector2(700f, 200f), "video", "REVIVE", 100f, Ui.Go);
         revive.Clicked.Add(end.revive);
 
-        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-195f, 70f), new Vector2(350f, 140f), "MENU", 64f, Ui.MenuBlue);
+        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-215f, 70f), new Vector2(300f, 140f), "MENU", 64f, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
-        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(195f, 70f), new Vector2(350f, 140f), "restart", "RESTART", 58f, RestartOrange);
+        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(165f, 70f), new Vector2(400f, 140f), "restart", "RESTART", 54f, RestartOrange);
         again.Clicked.Add(restart.Restartt);
 
         panel.SetActive(false);

@@ -13,7 +13,7 @@ internal static class PickupNotices
     /// <summary>Above the in-run display, below the death panel.</summary>
     public const int SortOrder = 10;
 
-    private static readonly Vector2 Size = new(640f, 140f);
+    private static readonly Vector2 Size = new(580f, 124f);
     private static readonly Colour StarBacking = new(0.05f, 0.08f, 0.16f, 0.82f);
     private static readonly Colour ShieldBlue = new(0.1f, 0.52f, 0.92f, 0.9f);
 
@@ -22,11 +22,11 @@ internal static class PickupNotices
         var canvasObject = scene.Create("notice canvas");
         canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
 
-        var star = Ui.IconPill(canvasObject, "star notice", Ui.TopCentre, new Vector2(0f, -430f), Size, "star", "+STAR BONUS", 66f, StarBacking);
+        var star = Ui.IconPill(canvasObject, "star notice", Ui.TopCentre, new Vector2(0f, -430f), Size, "star", "+STAR BONUS", 60f, StarBacking);
         star.SceneObject.GetInChildren<Label>()!.Colour = Ui.Gold;
         canvasObject.CreateChild("star notice driver").Add(new active1 { Panel = star.SceneObject });
 
-        var shield = Ui.IconPill(canvasObject, "shield notice", Ui.TopCentre, new Vector2(0f, -600f), Size, "shield", "SHIELD ON", 66f, ShieldBlue);
+        var shield = Ui.IconPill(canvasObject, "shield notice", Ui.TopCentre, new Vector2(0f, -575f), Size, "shield", "SHIELD ON", 60f, ShieldBlue);
         canvasObject.CreateChild("shield notice driver").Add(new active2 { Panel = shield.SceneObject });
 
         star.SceneObject.SetActive(false);

@@ -1,0 +1,146 @@
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+using StarRunner.Game.Menus;
+using StarRunner.Game.Run;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Game.Tests.Scenes;
+
+/// <summary>The end of a run in the run scene, with the physics world's own contacts: the hero runs into the spiked blocks.</summary>
+public class RunEndTests
+{
+    private sealed class Run : IDisposable
+    {
+        public Run()
+        {
+            H = new Harness(GameScenes.BuildOrder());
+            H.Settings.SetInt("nrpostaci", 1);
+            H.Load(GameScenes.Run);
+            Hero = H.Scene.FindWithTag("Player")!;
+            Coll = Hero.Get<collision>()!;
+            Panel = H.Find("death panel");
+        }
+
+        public Harness H { get; }
+        public SceneObject Hero { get; }
+        public collision Coll { get; }
+        public SceneObject Panel { get; }
+        public float Z => Hero.Transform.Position.Z;
+        public bool LayersApart => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks);
+
+        public void Crash()
+        {
+            Assert.True(H.StepUntil(() => Coll.dead, maxFrames: 60 * 20));
+        }
+
+        public void Dispose() => H.Dispose();
+    }
+
+    [Fact]
+    public void The_death_panel_shows_in_the_frame_of_the_crash_above_the_hidden_display_with_what_was_reached()
+    {
+        using var run = new Run();
+        run.H.StepUntil(() => run.Coll.dead || run.Panel.Active, maxFrames: 60 * 20);
+        Assert.True(run.Coll.dead);
+        Assert.True(run.Panel.Active);
+
+        var display = run.H.Scene.FindWithTag("canvas");
+        Assert.Null(display); // hidden by the crash
+        var end = run.Panel.GetInParents<Canvas>()!;
+        Assert.True(end.SceneObject.Active);
+        Assert.True(end.SortOrder > run.H.Find("canvas").Get<Canvas>()!.SortOrder);
+
+        run.H.Step();
+        Assert.Equal(run.H.Get<Label>("score").Text, run.H.Get<Label>("score reached").Text);
+        Assert.Equal("14", run.H.Get<Label>("score reached").Text); // the spiked blocks stand at z = 288.5
+        Assert.Equal("5", run.H.Get<Label>("run stars reached").Text);
+        foreach (var operation in new[] { "revive", "Restartt", "NextScenee" })
+            Assert.Same(end, run.H.Scene.FindButton(operation)!.SceneObject.GetInParents<Canvas>());
+    }
+
+    [Fact]
+    public void A_revived_hero_passes_through_the_blocks_it_crashed_into_and_the_display_comes_back()
+    {
+        using var run = new Run();
+        run.Crash();
+        run.H.StepSeconds(2f);
+        float stoppedAt = run.Z;
+
+        Assert.True(run.H.Press("revive"));
+        run.H.Step();
+        Assert.False(run.Panel.Active);
+        Assert.True(run.H.Find("canvas").Active);
+        Assert.True(run.H.Scene.FindButton("pause") != null);
+        Assert.True(run.LayersApart);
+
+        run.H.StepSeconds(5.8f);
+        Assert.False(run.Coll.dead);
+        Assert.True(run.Z > stoppedAt + 30f, $"hero at {run.Z}");
+        Assert.True(run.LayersApart);
+        run.H.StepSeconds(0.3f);
+        Assert.False(run.LayersApart);
+        run.H.StepSeconds(1f);
+        Assert.False(run.Coll.dead); // well clear of them when the blocks are solid again
+        Assert.Equal(0, run.H.Platform.FaultCount);
+    }
+
+    [Theory]
+    [InlineData("Restartt", GameScenes.Run)]
+    [InlineData("NextScenee", GameScenes.Menu)]
+    public void The_death_panel_leads_to_a_new_run_or_the_menu(string operation, string scene)
+    {
+        using var run = new Run();
+        run.Crash();
+        var before = run.H.Scene;
+        Assert.True(run.H.Press(operation));
+        run.H.Step();
+        Assert.NotSame(before, run.H.Scene);
+        Assert.Equal(scene, run.H.Scene.Name);
+        Assert.Equal(0, run.H.Platform.FaultCount);
+    }
+
+    [Fact]
+    public void Muting_in_the_run_mutes_the_menu_too()
+    {
+        using var run = new Run();
+        run.H.StepSeconds(0.5f);
+        var music = run.H.Get<AudioSource>("music");
+        Assert.True(run.H.Press("pause"));
+        Assert.True(run.H.Press("mute"));
+        Assert.True(music.Mute);
+        Assert.Equal(0, run.H.Settings.GetInt("light1", -1));
+
+        Assert.True(run.H.Press("NextScenee"));
+        run.H.Step();
+        var menu = run.H.Scene.All<NextScene>()[0];
+        Assert.True(menu.aud!.Mute);
+        Assert.Equal(NextScene.MutedColour, menu.butt!.Colour);
+    }
+
+    [Theory]
+    [InlineData("star notice", false)]
+    [InlineData("shield notice", false)]
+    [InlineData("star notice", true)]   // pickups still act on a crashed hero
+    [InlineData("shield notice", true)]
+    public void The_notices_follow_the_heros_flags(string notice, bool crashed)
+    {
+        using var run = new Run();
+        if (crashed) run.Crash();
+        else run.H.StepSeconds(0.5f);
+        var panel = run.H.Find(notice);
+        void Flag(bool on)
+        {
+            if (notice == "star notice") run.Coll.gwiazdkaa = on;
+            else run.Coll.tarczaa = on;
+        }
+
+        Assert.False(panel.Active);
+        Flag(true);
+        run.H.Step();
+        Assert.True(panel.Active);
+        Assert.False(run.H.Find(notice == "star notice" ? "shield notice" : "star notice").Active);
+        Flag(false);
+        run.H.Step();
+        Assert.False(panel.Active);
+    }
+}
