@@ -1,45 +1,15 @@
-using System.Numerics;
 using StarRunner.Engine;
-using StarRunner.Engine.Testing;
 using StarRunner.Game.Run;
-using StarRunner.Game.Scenes;
 
 namespace StarRunner.Game.Tests.Scenes;
 
 /// <summary>The run scene with the physics world's own contacts: what meeting the hand-laid stretch does.</summary>
 public class RunContactsTests
 {
-    private sealed class Run : IDisposable
-    {
-        public Run()
-        {
-            H = new Harness(GameScenes.BuildOrder());
-            H.Settings.SetInt("nrpostaci", 1);
-            H.Settings.SetInt("lgwiazdek2", 100);
-            H.Load(GameScenes.Run);
-            Hero = H.Scene.FindWithTag("Player")!;
-            Coll = Hero.Get<collision>()!;
-        }
-
-        public Harness H { get; }
-        public SceneObject Hero { get; }
-        public collision Coll { get; }
-        public float Z => Hero.Transform.Position.Z;
-
-        /// <summary>Puts the hero on the ground of the middle lane at a distance, running at a speed.</summary>
-        public void Launch(float z, float speed)
-        {
-            Hero.Transform.Position = new Vector3(8f, 0.05f, z);
-            Hero.Get<PhysicsBody>()!.Velocity = new Vector3(0f, 0f, speed);
-        }
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void Running_straight_collects_the_first_stars_then_crashes_into_the_spiked_blocks_and_banks_them()
     {
-        using var run = new Run();
+        using var run = new LiveRun(banked: 100);
         Assert.True(run.H.StepUntil(() => run.Coll.dead, maxFrames: 60 * 20));
         Assert.InRange(run.Z, 280f, 290f); // the spiked blocks' front face is at 288.5
         Assert.Equal(5, run.Coll.lgwiazdek);
@@ -62,7 +32,7 @@ public class RunContactsTests
     [Fact]
     public void A_rail_stops_the_hero_without_harm()
     {
-        using var run = new Run();
+        using var run = new LiveRun(banked: 100);
         run.H.Input.SetKey(Key.D, true);
         run.H.StepSeconds(10f);
         var p = run.Hero.Transform.Position;
@@ -78,7 +48,7 @@ public class RunContactsTests
     [InlineData(95f)]
     public void A_pad_throws_the_hero_over_a_wall_and_the_armour_carries_it_through_the_next(float speed)
     {
-        using var run = new Run();
+        using var run = new LiveRun(banked: 100);
         run.H.Step();
         run.Launch(300f, speed);
         bool jumped = false, notice = false, armoured = false;

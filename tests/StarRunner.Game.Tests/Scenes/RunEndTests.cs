@@ -1,5 +1,4 @@
 using StarRunner.Engine;
-using StarRunner.Engine.Testing;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
@@ -9,44 +8,18 @@ namespace StarRunner.Game.Tests.Scenes;
 /// <summary>The end of a run in the run scene, with the physics world's own contacts: the hero runs into the spiked blocks.</summary>
 public class RunEndTests
 {
-    private sealed class Run : IDisposable
-    {
-        public Run()
-        {
-            H = new Harness(GameScenes.BuildOrder());
-            H.Settings.SetInt("nrpostaci", 1);
-            H.Load(GameScenes.Run);
-            Hero = H.Scene.FindWithTag("Player")!;
-            Coll = Hero.Get<collision>()!;
-            Panel = H.Find("death panel");
-        }
-
-        public Harness H { get; }
-        public SceneObject Hero { get; }
-        public collision Coll { get; }
-        public SceneObject Panel { get; }
-        public float Z => Hero.Transform.Position.Z;
-        public bool LayersApart => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks);
-
-        public void Crash()
-        {
-            Assert.True(H.StepUntil(() => Coll.dead, maxFrames: 60 * 20));
-        }
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void The_death_panel_shows_in_the_frame_of_the_crash_above_the_hidden_display_with_what_was_reached()
     {
-        using var run = new Run();
-        run.H.StepUntil(() => run.Coll.dead || run.Panel.Active, maxFrames: 60 * 20);
+        using var run = new LiveRun();
+        var panel = run.H.Find("death panel");
+        run.H.StepUntil(() => run.Coll.dead || panel.Active, maxFrames: 60 * 20);
         Assert.True(run.Coll.dead);
-        Assert.True(run.Panel.Active);
+        Assert.True(panel.Active);
 
         var display = run.H.Scene.FindWithTag("canvas");
         Assert.Null(display); // hidden by the crash
-        var end = run.Panel.GetInParents<Canvas>()!;
+        var end = panel.GetInParents<Canvas>()!;
         Assert.True(end.SceneObject.Active);
         Assert.True(end.SortOrder > run.H.Find("canvas").Get<Canvas>()!.SortOrder);
 
@@ -61,14 +34,14 @@ public class RunEndTests
     [Fact]
     public void A_revived_hero_passes_through_the_blocks_it_crashed_into_and_the_display_comes_back()
     {
-        using var run = new Run();
+        using var run = new LiveRun();
         run.Crash();
         run.H.StepSeconds(2f);
         float stoppedAt = run.Z;
 
         Assert.True(run.H.Press("revive"));
         run.H.Step();
-        Assert.False(run.Panel.Active);
+        Assert.False(run.H.Find("death panel").Active);
         Assert.True(run.H.Find("canvas").Active);
         Assert.True(run.H.Scene.FindButton("pause") != null);
         Assert.True(run.LayersApart);
@@ -89,7 +62,7 @@ public class RunEndTests
     [InlineData("NextScenee", GameScenes.Menu)]
     public void The_death_panel_leads_to_a_new_run_or_the_menu(string operation, string scene)
     {
-        using var run = new Run();
+        using var run = new LiveRun();
         run.Crash();
         var before = run.H.Scene;
         Assert.True(run.H.Press(operation));
@@ -102,7 +75,7 @@ public class RunEndTests
     [Fact]
     public void Muting_in_the_run_mutes_the_menu_too()
     {
-        using var run = new Run();
+        using var run = new LiveRun();
         run.H.StepSeconds(0.5f);
         var music = run.H.Get<AudioSource>("music");
         Assert.True(run.H.Press("pause"));
@@ -124,7 +97,7 @@ public class RunEndTests
     [InlineData("shield notice", true)]
     public void The_notices_follow_the_heros_flags(string notice, bool crashed)
     {
-        using var run = new Run();
+        using var run = new LiveRun();
         if (crashed) run.Crash();
         else run.H.StepSeconds(0.5f);
         var panel = run.H.Find(notice);
