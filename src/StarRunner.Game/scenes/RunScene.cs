@@ -30,6 +30,8 @@ internal static class RunScene
         TrackScenery.Build(scene, camera.Transform, materials);
         TrackStretch.Build(scene, new TrackPieces(materials));
         ShieldBubble.Build(scene, materials);
+        // The run's end is made first so the pause panel can bind its mute and restart; it lives on a canvas
+        // of its own, which a crash does not hide.
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
         var score = RunHud.Build(scene, end, restart);
