@@ -1,4 +1,5 @@
 using StarRunner.Engine;
+using StarRunner.Game.Environment;
 
 namespace StarRunner.Game.Scenes;
 
@@ -11,7 +12,8 @@ internal sealed class RunMaterials
     public Material Ground { get; } = new("ground", new Colour(0.23f, 0.26f, 0.33f));
     public Material Verge { get; } = new("verge", new Colour(0.30f, 0.62f, 0.34f));
     public Material Stripe { get; } = Shapes.Glowing("stripe", new Colour(0.96f, 0.97f, 1f), 0.35f);
-    public Material Rail { get; } = new("rail", new Colour(0.96f, 0.55f, 0.12f));
+    /// <summary>Drifts toward each environment phase's colour, from the blue the phases start it at.</summary>
+    public Material Rail { get; } = new("rail", ApplicationSet.StartMaterialColour);
     public Material RailPost { get; } = new("rail-post", new Colour(0.92f, 0.93f, 0.96f));
 
     public Material Block { get; } = new("block", new Colour(0.93f, 0.33f, 0.22f));

@@ -26,7 +26,7 @@ internal static class RunScene
         });
 
         var materials = new RunMaterials();
-        var camera = RunView.Build(scene);
+        var (camera, sun) = RunView.Build(scene);
         TrackScenery.Build(scene, camera.Transform, materials);
         TrackStretch.Build(scene, new TrackPieces(materials));
         ShieldBubble.Build(scene, materials);
@@ -37,5 +37,6 @@ internal static class RunScene
         var score = RunHud.Build(scene, end, restart);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
+        RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
     }
 }

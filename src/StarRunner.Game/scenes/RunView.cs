@@ -6,13 +6,13 @@ namespace StarRunner.Game.Scenes;
 /// <summary>How the run is seen: the camera behind the hero, the sun, the daytime sky and fog, and gravity.</summary>
 internal static class RunView
 {
-    public static SceneObject Build(Scene scene)
+    public static (SceneObject Camera, Light Sun) Build(Scene scene)
     {
         var platform = scene.Platform;
         platform.Physics.Gravity = RunValues.Gravity;
         DaySky.Apply(platform.Render);
 
-        DaySky.AddSun(scene);
+        var sun = DaySky.AddSun(scene);
 
         var camera = scene.Create("camera");
         // Where it will sit behind the hero, so the first frames (before the hero is found) look right.
@@ -20,6 +20,6 @@ internal static class RunView
         camera.Transform.LocalEulerAngles = new System.Numerics.Vector3(RunValues.CameraPitch, 0f, 0f);
         camera.Add(new Camera { FieldOfView = RunValues.CameraFieldOfView, Near = 0.3f, Far = 1000f });
         camera.Add(new follow { offset = RunValues.CameraOffset });
-        return camera;
+        return (camera, sun);
     }
 }

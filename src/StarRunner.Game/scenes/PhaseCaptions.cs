@@ -1,0 +1,42 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Environment;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// The caption of each environment phase, typed out across the upper screen when the phase begins. They sit on
+/// the in-run display, so a crash hides them with it and they never run over the death panel.
+/// </summary>
+internal static class PhaseCaptions
+{
+    private static readonly (string Text, Colour Colour)[] Captions =
+    {
+        ("STAR RUNNER", Ui.Gold),
+        ("LIME DUSK", new Colour(0.86f, 1f, 0.45f)),
+        ("ICE WORLD", new Colour(0.80f, 1f, 1f)),
+        ("DESERT NIGHT", new Colour(1f, 0.84f, 0.52f)),
+        ("RED MOON", new Colour(1f, 0.62f, 0.60f)),
+        ("FINAL STORM", new Colour(1f, 0.70f, 0.32f)),
+    };
+
+    /// <summary>Below the score and the new-best line, above the pause panel.</summary>
+    private static readonly Vector2 Position = new(0f, -470f);
+    private static readonly Vector2 Size = new(1040f, 150f);
+    private const float FontSize = 120f;
+
+    public static SceneObject[] Build(SceneObject canvas)
+    {
+        var captions = new SceneObject[Captions.Length];
+        for (int phase = 0; phase < Captions.Length; phase++)
+        {
+            var (text, colour) = Captions[phase];
+            var label = Ui.Label(canvas, "phase caption " + phase, Ui.TopCentre, Position, Size, "", FontSize);
+            label.Colour = colour;
+            label.SceneObject.Add(new typeeffect { fullText = text });
+            label.SceneObject.SetActive(false);
+            captions[phase] = label.SceneObject;
+        }
+        return captions;
+    }
+}
