@@ -16,7 +16,7 @@ internal static class PhaseCaptions
         ("LIME DUSK", new Colour(0.86f, 1f, 0.45f)),
         ("ICE WORLD", new Colour(0.80f, 1f, 1f)),
         ("DESERT NIGHT", new Colour(1f, 0.84f, 0.52f)),
-        ("RED MOON", new Colour(1f, 0.62f, 0.60f)),
+        ("RED MOON", new Colour(1f, 0.80f, 0.78f)),
         ("FINAL STORM", new Colour(1f, 0.70f, 0.32f)),
     };
 
