@@ -1,0 +1,33 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using StarRunner.Engine.Testing;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Bench;
+
+/// <summary>
+/// One headless frame of the run scene past the last phase change: all five colour steps run every frame
+/// and the fades are over, which is the environment's steady state.
+/// </summary>
+[MemoryDiagnoser]
+public class PhaseDriftBenchmark
+{
+    private Harness harness = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        harness = new Harness(GameScenes.BuildOrder());
+        harness.Settings.SetInt("nrpostaci", 1);
+        harness.Load(GameScenes.Run);
+        harness.StepSeconds(0.5f);
+        harness.Scene.FindWithTag("Player")!.Transform.Position = new Vector3(7f, 1f, 40_100f);
+        harness.StepSeconds(10f); // every change made, every caption typed and hidden, every fade done
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => harness.Dispose();
+
+    [Benchmark]
+    public void Frame() => harness.Platform.Step(1f / 60f);
+}
