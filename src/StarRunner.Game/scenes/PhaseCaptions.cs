@@ -5,8 +5,10 @@ using StarRunner.Game.Environment;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The caption of each environment phase, typed out across the upper screen when the phase begins. They sit on
-/// the in-run display, so a crash hides them with it and they never run over the death panel.
+/// The caption of each environment phase, typed out across the sky when the phase begins, clear of the track
+/// ahead. They have a canvas of their own inside the in-run display: a crash hides them with it, so they never
+/// run over the death panel, and they are drawn beneath the display and the pickup notices, which may share
+/// their band of sky for a moment.
 /// </summary>
 internal static class PhaseCaptions
 {
@@ -20,13 +22,18 @@ internal static class PhaseCaptions
         ("FINAL STORM", new Colour(1f, 0.70f, 0.32f)),
     };
 
+    /// <summary>Beneath the display's own canvas (order 0) and the pickup notices.</summary>
+    public const int SortOrder = -1;
+
     /// <summary>Below the score and the new-best line, above the pause panel.</summary>
     private static readonly Vector2 Position = new(0f, -470f);
     private static readonly Vector2 Size = new(1040f, 150f);
     private const float FontSize = 120f;
 
-    public static SceneObject[] Build(SceneObject canvas)
+    public static SceneObject[] Build(SceneObject display)
     {
+        var canvas = display.CreateChild("phase captions");
+        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
         var captions = new SceneObject[Captions.Length];
         for (int phase = 0; phase < Captions.Length; phase++)
         {

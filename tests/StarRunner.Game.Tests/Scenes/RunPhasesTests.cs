@@ -40,11 +40,13 @@ public class RunPhasesTests
         for (int p = 1; p <= 4; p++) Assert.Equal(set.endcolor[p - 1], set.startcolor[p]);
         for (int p = 1; p <= 5; p++) Assert.Equal(ApplicationSet.FogColours[p], set.Sky[p].Horizon);
 
+        // Inside the in-run display (a crash hides them with it), on a canvas drawn beneath it (the pause panel covers them).
         var display = h.Scene.FindWithTag("canvas")!;
         for (int p = 0; p < 6; p++)
         {
             var caption = set.texto[p];
-            Assert.Same(display.Transform, caption.Transform.Parent);
+            Assert.Same(display.Transform, caption.Transform.Parent!.Parent);
+            Assert.True(caption.GetInParents<Canvas>()!.SortOrder < display.Get<Canvas>()!.SortOrder);
             Assert.NotEqual("", caption.Get<typeeffect>()!.fullText);
             Assert.Equal(p == 0, caption.Active);
         }
