@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using StarRunner.Engine.Testing;
-using StarRunner.Game.Scenes;
 
 namespace StarRunner.Bench;
 
@@ -17,9 +16,7 @@ public class PhaseDriftBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        harness = new Harness(GameScenes.BuildOrder());
-        harness.Settings.SetInt("nrpostaci", 1);
-        harness.Load(GameScenes.Run);
+        harness = RunHarness.Start();
         harness.StepSeconds(0.5f);
         harness.Scene.FindWithTag("Player")!.Transform.Position = new Vector3(7f, 1f, 40_100f);
         harness.StepSeconds(10f); // every change made, every caption typed and hidden, every fade done

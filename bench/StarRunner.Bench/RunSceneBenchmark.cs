@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
-using StarRunner.Game.Scenes;
 
 namespace StarRunner.Bench;
 
@@ -14,9 +13,7 @@ public class RunSceneBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        harness = new Harness(GameScenes.BuildOrder());
-        harness.Settings.SetInt("nrpostaci", 1);
-        harness.Load(GameScenes.Run);
+        harness = RunHarness.Start();
         harness.Input.SetKey(Key.D, true);
         harness.StepSeconds(3f); // past the look-ups and the first allocations of every list
     }
