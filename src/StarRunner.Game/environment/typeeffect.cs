@@ -23,6 +23,10 @@ public sealed class typeeffect : Behaviour
 
     private string currentText = "";
 
+    /// <summary>Every prefix of <see cref="fullText"/>, made once, so showing the caption again makes no garbage.</summary>
+    private string[] prefixes = Array.Empty<string>();
+    private string prefixesOf = "";
+
     /// <summary>When the latest showing is due to hide; an earlier showing's hide must not cut a later one short.</summary>
     private double hideAt;
 
@@ -52,7 +56,13 @@ public sealed class typeeffect : Behaviour
 
     private void Show(int units)
     {
-        currentText = fullText[..units];
+        if (!ReferenceEquals(prefixesOf, fullText) || prefixes.Length != fullText.Length + 1)
+        {
+            prefixesOf = fullText;
+            prefixes = new string[fullText.Length + 1];
+            for (int i = 0; i <= fullText.Length; i++) prefixes[i] = fullText[..i];
+        }
+        currentText = prefixes[units];
         var label = SceneObject.Get<Label>();
         if (label == null) return;
         label.Text = currentText;
