@@ -1,4 +1,5 @@
 using StarRunner.Engine;
+using StarRunner.Game.Environment;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scoring;
@@ -37,6 +38,7 @@ internal static class RunScene
         var score = RunHud.Build(scene, end, restart);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
-        RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
+        var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
+        BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
     }
 }
