@@ -13,26 +13,26 @@ internal static class DeadLands
 {
     public static Template[] Create(BuildingMaterials m) => new[]
     {
-        Roadside.Pair(Spawner2B.DeadTree, new(-25f, 0f, 0f), s => DeadTree(s, m, 22f),
-            new(26f, 0f, 3f), s => DeadTree(s, m, 16f)),
-        Roadside.Pair("broken wall", new(-28f, 0f, 0f), s => Wall(s, m),
-            new(25f, 0f, -3f), s => DeadTree(s, m, 18f)),
+        Roadside.Pair(Spawner2B.DeadTree, new(-26f, 0f, 0f), s => DeadTree(s, m, 30f),
+            new(27f, 0f, 3f), s => DeadTree(s, m, 22f)),
+        Roadside.Pair("broken wall", new(-30f, 0f, 0f), s => Wall(s, m),
+            new(27f, 0f, -3f), s => DeadTree(s, m, 24f)),
         Roadside.Pair("fallen columns", new(-29f, 0f, 2f), s => Columns(s, m),
             new(28f, 0f, 0f), s => Tower(s, m)),
         Roadside.Pair("gutted tower", new(-28f, 0f, -3f), s => Tower(s, m),
             new(26f, 0f, 2f), s => Fire(s, m)),
-        Roadside.Pair("dead grove", new(-26f, 0f, 3f), s => Grove(s, m),
-            new(28f, 0f, -2f), s => Wall(s, m)),
-        Roadside.Pair("last fires", new(-26f, 0f, 0f), s => Fire(s, m),
-            new(27f, 0f, 3f), s => Columns(s, m)),
+        Roadside.Pair("dead grove", new(-27f, 0f, 3f), s => Grove(s, m),
+            new(29f, 0f, -2f), s => Wall(s, m)),
+        Roadside.Pair("last fires", new(-27f, 0f, 0f), s => Fire(s, m),
+            new(28f, 0f, 3f), s => Columns(s, m)),
         Roadside.Pair("ruined street", new(-28f, 0f, 0f), s => Wall(s, m),
             new(28f, 0f, 0f), s => Tower(s, m)),
-        Roadside.Pair("withered pair", new(-26f, 0f, -2f), s => DeadTree(s, m, 14f),
-            new(26f, 0f, 3f), s => Grove(s, m)),
+        Roadside.Pair("withered pair", new(-27f, 0f, -2f), s => DeadTree(s, m, 20f),
+            new(27f, 0f, 3f), s => Grove(s, m)),
         Roadside.Pair("temple ruins", new(-29f, 0f, 0f), s => Columns(s, m),
             new(27f, 0f, -3f), s => Columns(s, m)),
-        Roadside.Pair("burnt grove", new(-26f, 0f, 3f), s => Grove(s, m),
-            new(26f, 0f, -2f), s => Fire(s, m)),
+        Roadside.Pair("burnt grove", new(-27f, 0f, 3f), s => Grove(s, m),
+            new(27f, 0f, -2f), s => Fire(s, m)),
     };
 
     /// <summary>A leaning trunk that forks into bare branches, each with a twig.</summary>
@@ -56,18 +56,18 @@ internal static class DeadLands
     /// <summary>Three dead trees of different heights.</summary>
     private static void Grove(SceneObject side, BuildingMaterials m)
     {
-        DeadTree(Shapes.Pivot(side, "tree", new Vector3(0f, 0f, -6f)), m, 15f);
-        DeadTree(Shapes.Pivot(side, "tree", new Vector3(3f, 0f, 5f)), m, 11f);
-        DeadTree(Shapes.Pivot(side, "tree", new Vector3(-2f, 0f, 10f)), m, 8f);
+        DeadTree(Shapes.Pivot(side, "tree", new Vector3(0f, 0f, -9f)), m, 24f);
+        DeadTree(Shapes.Pivot(side, "tree", new Vector3(3f, 0f, 3f)), m, 17f);
+        DeadTree(Shapes.Pivot(side, "tree", new Vector3(-1f, 0f, 11f)), m, 12f);
     }
 
     /// <summary>A wall along the track with a gap where a window was, broken off at different heights, rubble at its foot.</summary>
     private static void Wall(SceneObject side, BuildingMaterials m)
     {
-        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 9f, -8f), new Vector3(2.5f, 18f, 8f));
-        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 3f, 0f), new Vector3(2.5f, 6f, 8f));
-        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 6f, 8f), new Vector3(2.5f, 12f, 8f));
-        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.DarkStone, new Vector3(0f, 15f, -1f), new Vector3(2.6f, 2f, 7f), new Vector3(12f, 0f, 0f));
+        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 12f, -9f), new Vector3(2.5f, 24f, 9f));
+        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 4f, 0f), new Vector3(2.5f, 8f, 9f));
+        Shapes.Add(side, "wall", PrimitiveShape.Box, m.Stone, new Vector3(0f, 8f, 9f), new Vector3(2.5f, 16f, 9f));
+        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.DarkStone, new Vector3(0f, 19f, -1f), new Vector3(2.6f, 2f, 8f), new Vector3(14f, 0f, 0f));
         Shapes.Add(side, "rubble", PrimitiveShape.Box, m.DarkStone, new Vector3(-3f, 0.8f, 2f), new Vector3(3f, 1.6f, 2.5f), new Vector3(0f, 30f, 10f));
         Shapes.Add(side, "rubble", PrimitiveShape.Box, m.Stone, new Vector3(3f, 0.6f, -3f), new Vector3(2f, 1.2f, 2f), new Vector3(15f, 50f, 0f));
         Shapes.Add(side, "ember", PrimitiveShape.Sphere, m.Ember, new Vector3(-2.5f, 0.3f, -1f), new Vector3(1.6f, 0.8f, 1.6f));
@@ -78,23 +78,24 @@ internal static class DeadLands
     {
         for (int i = 0; i < 3; i++)
         {
-            float h = i == 2 ? 6f : 16f;
+            float h = i == 2 ? 7f : 20f;
             float z = -9f + 7f * i;
             Shapes.Add(side, "column", PrimitiveShape.Cylinder, m.Stone, new Vector3(0f, h / 2f, z), new Vector3(2.6f, h, 2.6f));
             Shapes.Add(side, "capital", PrimitiveShape.Box, m.DarkStone, new Vector3(0f, h + 0.5f, z), new Vector3(3.4f, 1f, 3.4f));
         }
-        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.Stone, new Vector3(0f, 17.6f, -5.5f), new Vector3(3f, 1.4f, 11f));
+        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.Stone, new Vector3(0f, 21.6f, -5.5f), new Vector3(3f, 1.4f, 11f));
         Shapes.Add(side, "fallen", PrimitiveShape.Cylinder, m.Stone, new Vector3(4f, 1.3f, 9f), new Vector3(2.6f, 12f, 2.6f), new Vector3(90f, 20f, 0f));
     }
 
     /// <summary>A round tower broken off unevenly at the top, an ember glowing in a window.</summary>
     private static void Tower(SceneObject side, BuildingMaterials m)
     {
-        Shapes.Add(side, "tower", PrimitiveShape.Cylinder, m.DarkStone, new Vector3(0f, 12f, 0f), new Vector3(9f, 24f, 9f));
-        Shapes.Add(side, "battlement", PrimitiveShape.Box, m.DarkStone, new Vector3(2.5f, 26f, 1f), new Vector3(3f, 5f, 3f), new Vector3(0f, 20f, 0f));
-        Shapes.Add(side, "battlement", PrimitiveShape.Box, m.DarkStone, new Vector3(-2f, 25f, -2.5f), new Vector3(3f, 3f, 3f), new Vector3(0f, -15f, 0f));
-        Shapes.Add(side, "window", PrimitiveShape.Box, m.Ember, new Vector3(0f, 15f, -4.4f), new Vector3(1.6f, 3f, 0.4f));
-        Shapes.Add(side, "window", PrimitiveShape.Box, m.Ember, new Vector3(-4.4f, 8f, 0f), new Vector3(0.4f, 2.5f, 1.4f));
+        Shapes.Add(side, "tower", PrimitiveShape.Cylinder, m.DarkStone, new Vector3(0f, 16f, 0f), new Vector3(10f, 32f, 10f));
+        Shapes.Add(side, "battlement", PrimitiveShape.Box, m.DarkStone, new Vector3(2.8f, 34f, 1f), new Vector3(3.4f, 5f, 3.4f), new Vector3(0f, 20f, 0f));
+        Shapes.Add(side, "battlement", PrimitiveShape.Box, m.DarkStone, new Vector3(-2.2f, 33f, -2.8f), new Vector3(3.4f, 3f, 3.4f), new Vector3(0f, -15f, 0f));
+        Shapes.Add(side, "window", PrimitiveShape.Box, m.Ember, new Vector3(0f, 22f, -4.9f), new Vector3(1.8f, 3.4f, 0.4f));
+        Shapes.Add(side, "window", PrimitiveShape.Box, m.Ember, new Vector3(-4.9f, 10f, 0f), new Vector3(0.4f, 3f, 1.6f));
+        Shapes.Add(side, "window", PrimitiveShape.Box, m.Ember, new Vector3(4.9f, 14f, 0f), new Vector3(0.4f, 3f, 1.6f));
     }
 
     /// <summary>A heap of charred stones with flames licking out of it.</summary>
@@ -104,6 +105,6 @@ internal static class DeadLands
         Shapes.Add(side, "flame", PrimitiveShape.Cone, m.Ember, new Vector3(0f, 3f, 0f), new Vector3(3f, 5f, 3f));
         Shapes.Add(side, "flame", PrimitiveShape.Cone, m.Ember, new Vector3(1.8f, 2f, 1.5f), new Vector3(2f, 3.5f, 2f), new Vector3(0f, 0f, -15f));
         Shapes.Add(side, "flame", PrimitiveShape.Cone, m.Ember, new Vector3(-1.6f, 1.8f, -1.2f), new Vector3(1.8f, 3f, 1.8f), new Vector3(10f, 0f, 12f));
-        DeadTree(Shapes.Pivot(side, "tree", new Vector3(2f, 0f, -8f)), m, 12f);
+        DeadTree(Shapes.Pivot(side, "tree", new Vector3(2f, 0f, -8f)), m, 18f);
     }
 }

@@ -11,26 +11,26 @@ internal static class DesertRocks
 {
     public static Template[] Create(BuildingMaterials m) => new[]
     {
-        Roadside.Pair("mesa", new(-31f, 0f, 0f), s => Mesa(s, m, 16f, 26f),
-            new(25f, 0f, 4f), s => Saguaro(s, m, Vector3.Zero, 11f)),
-        Roadside.Pair("butte", new(-26f, 0f, -3f), s => Butte(s, m, 30f),
-            new(30f, 0f, 0f), s => Mesa(s, m, 14f, 18f)),
+        Roadside.Pair("mesa", new(-33f, 0f, 0f), s => Mesa(s, m, 20f, 36f),
+            new(26f, 0f, 4f), s => Cacti(s, m)),
+        Roadside.Pair("butte", new(-27f, 0f, -3f), s => Butte(s, m, 40f),
+            new(33f, 0f, 0f), s => Mesa(s, m, 18f, 26f)),
         Roadside.Pair("stone arch", new(-29f, 0f, 0f), s => Arch(s, m),
-            new(25f, 0f, 5f), s => Boulders(s, m)),
+            new(26f, 0f, 5f), s => Boulders(s, m)),
         Roadside.Pair("cactus garden", new(-26f, 0f, 3f), s => Cacti(s, m),
-            new(28f, 0f, -3f), s => Butte(s, m, 22f)),
-        Roadside.Pair("tall mesa", new(-30f, 0f, 0f), s => Mesa(s, m, 14f, 36f),
-            new(25f, 0f, 0f), s => Cacti(s, m)),
+            new(28f, 0f, -3f), s => Butte(s, m, 30f)),
+        Roadside.Pair("tall mesa", new(-33f, 0f, 0f), s => Mesa(s, m, 18f, 50f),
+            new(26f, 0f, 0f), s => Cacti(s, m)),
         Roadside.Pair("balanced rock", new(-26f, 0f, 4f), s => Balanced(s, m),
-            new(31f, 0f, -2f), s => Mesa(s, m, 16f, 22f)),
+            new(33f, 0f, -2f), s => Mesa(s, m, 20f, 30f)),
         Roadside.Pair("boulder field", new(-26f, 0f, 0f), s => Boulders(s, m),
             new(28f, 0f, 3f), s => Arch(s, m)),
-        Roadside.Pair("lone saguaro", new(-25f, 0f, -2f), s => Saguaro(s, m, Vector3.Zero, 13f),
+        Roadside.Pair("lone saguaro", new(-25f, 0f, -2f), s => Saguaro(s, m, Vector3.Zero, 14f),
             new(27f, 0f, 2f), s => Balanced(s, m)),
-        Roadside.Pair("twin buttes", new(-27f, 0f, 0f), s => Butte(s, m, 26f),
-            new(27f, 0f, 4f), s => Butte(s, m, 34f)),
-        Roadside.Pair("red cliffs", new(-31f, 0f, 3f), s => Mesa(s, m, 16f, 30f),
-            new(30f, 0f, -3f), s => Mesa(s, m, 15f, 24f)),
+        Roadside.Pair("twin buttes", new(-27f, 0f, 0f), s => Butte(s, m, 34f),
+            new(27f, 0f, 4f), s => Butte(s, m, 44f)),
+        Roadside.Pair("red cliffs", new(-33f, 0f, 3f), s => Mesa(s, m, 20f, 40f),
+            new(33f, 0f, -3f), s => Mesa(s, m, 19f, 32f)),
     };
 
     /// <summary>A flat-topped rock of three strata, each turned a little against the one below so the sides look broken.</summary>
@@ -53,9 +53,9 @@ internal static class DesertRocks
     /// <summary>Two pillars and a lintel across the top; stands along the track, so the way through shows.</summary>
     private static void Arch(SceneObject side, BuildingMaterials m)
     {
-        Shapes.Add(side, "pillar", PrimitiveShape.Box, m.Terracotta, new Vector3(0f, 8f, -9f), new Vector3(6f, 16f, 5f), new Vector3(0f, 0f, 3f));
-        Shapes.Add(side, "pillar", PrimitiveShape.Box, m.Terracotta, new Vector3(0f, 8f, 9f), new Vector3(6f, 16f, 5f), new Vector3(0f, 0f, -2f));
-        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.Sandstone, new Vector3(0f, 18f, 0f), new Vector3(7f, 5f, 25f));
+        Shapes.Add(side, "pillar", PrimitiveShape.Box, m.Terracotta, new Vector3(0f, 11f, -10f), new Vector3(7f, 22f, 6f), new Vector3(0f, 0f, 3f));
+        Shapes.Add(side, "pillar", PrimitiveShape.Box, m.Terracotta, new Vector3(0f, 11f, 10f), new Vector3(7f, 22f, 6f), new Vector3(0f, 0f, -2f));
+        Shapes.Add(side, "lintel", PrimitiveShape.Box, m.Sandstone, new Vector3(0f, 24.5f, 0f), new Vector3(8f, 6f, 28f));
         Shapes.Add(side, "rubble", PrimitiveShape.Sphere, m.Boulder, new Vector3(2f, 0f, 0f), new Vector3(4f, 2.4f, 3.5f));
     }
 
