@@ -37,13 +37,15 @@ internal static class DuskGrove
     private static void Mushroom(SceneObject side, BuildingMaterials m, Material cap, Vector3 at, float stalk, float radius)
     {
         float thick = radius * 0.38f;
+        float top = stalk + radius * 0.1f;
         Shapes.Add(side, "stalk", PrimitiveShape.Cylinder, m.Stalk, at + new Vector3(0f, stalk / 2f, 0f), new Vector3(thick, stalk, thick));
-        Shapes.Add(side, "gills", PrimitiveShape.Cylinder, m.Gills, at + new Vector3(0f, stalk, 0f), new Vector3(radius * 1.8f, 0.3f, radius * 1.8f));
-        Shapes.Add(side, "cap", PrimitiveShape.Sphere, cap, at + new Vector3(0f, stalk, 0f), new Vector3(radius * 2f, radius * 1.1f, radius * 2f));
+        Shapes.Add(side, "cap", PrimitiveShape.Sphere, cap, at + new Vector3(0f, top, 0f), new Vector3(radius * 2f, radius * 1.1f, radius * 2f));
+        // Wider than the cap where it sits, so from the road below the cap shows a glowing ring of gills.
+        Shapes.Add(side, "gills", PrimitiveShape.Cylinder, m.Gills, at + new Vector3(0f, top - radius * 0.3f, 0f), new Vector3(radius * 2f, 0.25f, radius * 2f));
         for (int i = 0; i < 3; i++)
         {
             float a = i * 2.1f + 0.4f;
-            var spot = new Vector3(MathF.Cos(a) * radius * 0.45f, stalk + radius * 0.45f, MathF.Sin(a) * radius * 0.45f);
+            var spot = new Vector3(MathF.Cos(a) * radius * 0.45f, top + radius * 0.48f, MathF.Sin(a) * radius * 0.45f);
             // Discs rather than balls: a sphere costs several times the vertices, and the caps are many.
             Shapes.Add(side, "spot", PrimitiveShape.Cylinder, m.Spot, at + spot, new Vector3(radius * 0.35f, radius * 0.12f, radius * 0.35f));
         }
