@@ -1,0 +1,33 @@
+using StarRunner.Engine;
+using StarRunner.Game.Run;
+
+namespace StarRunner.Game.Track;
+
+/// <summary>
+/// Removes its object 20 s after the first frame in which the armour is off: what an armoured hero ploughs
+/// through stays until the armour has been gone a while.
+/// </summary>
+public sealed class destroy2 : Behaviour
+{
+    private const float LookupDelay = 0.01f;
+    private const float RemovalDelay = 20f;
+
+    public collision? coll;
+    public SceneObject? player;
+
+    protected override void OnStart() => CallLater(Setup, LookupDelay);
+
+    public void Setup()
+    {
+        player = FindWithTag(Tags.Player);
+        if (player == null) return;
+        coll = player.Get<collision>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (coll == null) return;
+        // Asked again every frame the armour is off; the first request sets the moment.
+        if (!coll.armorr) Remove(SceneObject, RemovalDelay);
+    }
+}
