@@ -26,9 +26,9 @@ internal static class PhaseCaptions
     public const int SortOrder = -1;
 
     /// <summary>Below the score and the new-best line, above the pause panel.</summary>
-    private static readonly Vector2 Position = new(0f, -470f);
-    private static readonly Vector2 Size = new(1040f, 150f);
-    private const float FontSize = 120f;
+    public static readonly Vector2 Position = new(0f, -470f);
+    public static readonly Vector2 Size = new(1040f, 150f);
+    public const float FontSize = 120f;
 
     public static SceneObject[] Build(SceneObject display)
     {

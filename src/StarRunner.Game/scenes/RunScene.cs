@@ -40,5 +40,6 @@ internal static class RunScene
         DeathPanel.Build(scene, end, restart, score);
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
         BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
+        TrackSpawners.Build(scene, camera.Transform, materials, score, phases);
     }
 }

@@ -47,6 +47,9 @@ internal static class RunValues
     public const float TrackCentreX = 8f;
     public const float TrackWidth = 24f;
 
+    /// <summary>Three lanes: the track's centre and 6 either side, a block's width (5) and a little apart.</summary>
+    public const float LaneSpacing = 6f;
+
     /// <summary>Behind and above the hero, far enough back that a portrait window sees the track's width ahead.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 6.5f, -13f);
     public const float CameraPitch = 14f;

@@ -6,81 +6,32 @@ using StarRunner.Game.Track;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// Templates of what lies on the track: blocks and pickups. Each root carries the tag and the collider the
-/// hero's rules look at; its "model" child is only what is seen.
+/// What lies on the track: blocks and pickups, as templates, and as builders that put the same piece on any
+/// object (so a template of several pieces can hold them). Each piece's object carries the tag and the collider
+/// the hero's rules look at; its "model" child is only what is seen.
 /// </summary>
 internal sealed class TrackPieces
 {
     public const float BlockWidth = 5f;
+    public const float BlockDepth = 3f;
 
     /// <summary>A piece goes once it is this far behind the hero: behind the camera, out of sight.</summary>
-    private const float RemovedBehindHero = -30f;
+    public const float RemovedBehindHero = -30f;
 
-    public TrackPieces(RunMaterials m)
+    private readonly RunMaterials m;
+    private readonly BlockLook look;
+
+    /// <param name="look">The blocks' colours; the run's own by default.</param>
+    public TrackPieces(RunMaterials m, BlockLook? look = null)
     {
-        Block = new Template("block", root =>
-        {
-            Solid(root, Tags.Block, new Vector3(BlockWidth, 3f, 3f));
-            var model = root.CreateChild("model");
-            Shapes.Add(model, "box", PrimitiveShape.Box, m.Block, new Vector3(0f, 1.5f, 0f), new Vector3(BlockWidth, 3f, 3f));
-            Shapes.Add(model, "band", PrimitiveShape.Box, m.BlockBand, new Vector3(0f, 2.4f, 0f), new Vector3(BlockWidth + 0.06f, 0.35f, 3.06f));
-        });
-
-        HardBlock = new Template("hard block", root =>
-        {
-            Solid(root, Tags.HardBlock, new Vector3(BlockWidth, 3.4f, 3f));
-            var model = root.CreateChild("model");
-            Shapes.Add(model, "box", PrimitiveShape.Box, m.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(BlockWidth, 3.4f, 3f));
-            for (int i = 0; i < 3; i++)
-            {
-                float x = (i - 1) * 1.6f;
-                Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, m.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
-                Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, m.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
-            }
-        });
-
-        JumpPad = new Template("jump pad", root =>
-        {
-            Trigger(root, Tags.JumpPad, new BoxCollider { Centre = new Vector3(0f, 0.6f, 0f), Size = new Vector3(BlockWidth, 1.2f, 6f) });
-            var model = root.CreateChild("model");
-            Shapes.Add(model, "plate", PrimitiveShape.Box, m.Pad, new Vector3(0f, 0.1f, 0f), new Vector3(BlockWidth, 0.2f, 6f));
-            for (int i = 0; i < 2; i++)
-            {
-                float z = -1.2f + i * 2.2f;
-                Shapes.Add(model, "chevron left " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(-0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, 40f, 0f));
-                Shapes.Add(model, "chevron right " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, -40f, 0f));
-            }
-        });
-
-        Star = new Template("star", root =>
-        {
-            Trigger(root, Tags.Star, new SphereCollider { Centre = new Vector3(0f, 1.3f, 0f), Radius = 1.1f });
-            // It faces the camera and stays so: a turning star would show its edge half the time.
-            var model = root.CreateChild("model");
-            Shapes.Add(model, "star", PrimitiveShape.Star, m.Star, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f));
-            root.Add(new HideOnPickup { model = model });
-        });
-
-        StarGate = new Template("star gate", root =>
-        {
-            Trigger(root, Tags.StarNotice, new BoxCollider { Centre = new Vector3(0f, 2.5f, 0f), Size = new Vector3(6f, 5f, 1.5f) });
-            var model = root.CreateChild("model");
-            Shapes.Add(model, "post left", PrimitiveShape.Cylinder, m.GatePost, new Vector3(-3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
-            Shapes.Add(model, "post right", PrimitiveShape.Cylinder, m.GatePost, new Vector3(3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
-            Shapes.Add(model, "bar", PrimitiveShape.Box, m.Star, new Vector3(0f, 5.2f, 0f), new Vector3(6.8f, 0.4f, 0.4f));
-            Shapes.Add(model, "crown", PrimitiveShape.Star, m.Star, new Vector3(0f, 6.4f, 0f), new Vector3(2f));
-        });
-
-        Armour = new Template("armour", root =>
-        {
-            Trigger(root, Tags.Armour, new SphereCollider { Centre = new Vector3(0f, 1.4f, 0f), Radius = 1.3f });
-            var model = root.CreateChild("model");
-            model.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
-            model.Add(new rotatecamera());
-            Shapes.Add(model, "orb", PrimitiveShape.Sphere, m.Armour, Vector3.Zero, new Vector3(1.9f));
-            Shapes.Add(model, "core", PrimitiveShape.Box, m.ArmourCore, Vector3.Zero, new Vector3(0.8f), new Vector3(45f, 0f, 45f));
-            root.Add(new HideOnPickup { model = model });
-        });
+        this.m = m;
+        this.look = look ?? BlockLook.Of(m);
+        Block = Piece("block", BlockOn);
+        HardBlock = Piece("hard block", HardBlockOn);
+        JumpPad = Piece("jump pad", JumpPadOn);
+        Star = Piece("star", StarOn);
+        StarGate = Piece("star gate", StarGateOn);
+        Armour = Piece("armour", ArmourOn);
     }
 
     /// <summary>"kloc": a crash unless the armour is on.</summary>
@@ -101,19 +52,91 @@ internal sealed class TrackPieces
     /// <summary>"armor": five seconds of armour.</summary>
     public Template Armour { get; }
 
-    private static void Solid(SceneObject root, string tag, Vector3 size)
+    public RunMaterials Materials => m;
+    public BlockLook Look => look;
+
+    public void BlockOn(SceneObject o)
     {
-        root.Tag = tag;
-        root.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.Blocks });
-        root.Add(new Destroy { z = RemovedBehindHero });
+        Solid(o, Tags.Block, new Vector3(BlockWidth, 3f, BlockDepth));
+        var model = o.CreateChild("model");
+        Shapes.Add(model, "box", PrimitiveShape.Box, look.Block, new Vector3(0f, 1.5f, 0f), new Vector3(BlockWidth, 3f, BlockDepth));
+        Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(BlockWidth + 0.06f, 0.35f, BlockDepth + 0.06f));
     }
 
-    private static void Trigger(SceneObject root, string tag, Collider collider)
+    public void HardBlockOn(SceneObject o)
     {
-        root.Tag = tag;
+        Solid(o, Tags.HardBlock, new Vector3(BlockWidth, 3.4f, BlockDepth));
+        var model = o.CreateChild("model");
+        Shapes.Add(model, "box", PrimitiveShape.Box, look.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(BlockWidth, 3.4f, BlockDepth));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 1.6f;
+            Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
+            Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
+        }
+    }
+
+    public void JumpPadOn(SceneObject o)
+    {
+        Trigger(o, Tags.JumpPad, new BoxCollider { Centre = new Vector3(0f, 0.6f, 0f), Size = new Vector3(BlockWidth, 1.2f, 6f) });
+        var model = o.CreateChild("model");
+        Shapes.Add(model, "plate", PrimitiveShape.Box, m.Pad, new Vector3(0f, 0.1f, 0f), new Vector3(BlockWidth, 0.2f, 6f));
+        for (int i = 0; i < 2; i++)
+        {
+            float z = -1.2f + i * 2.2f;
+            Shapes.Add(model, "chevron left " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(-0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, 40f, 0f));
+            Shapes.Add(model, "chevron right " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, -40f, 0f));
+        }
+    }
+
+    public void StarOn(SceneObject o)
+    {
+        Trigger(o, Tags.Star, new SphereCollider { Centre = new Vector3(0f, 1.3f, 0f), Radius = 1.1f });
+        // It faces the camera and stays so: a turning star would show its edge half the time.
+        var model = o.CreateChild("model");
+        Shapes.Add(model, "star", PrimitiveShape.Star, m.Star, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f));
+        o.Add(new HideOnPickup { model = model });
+    }
+
+    public void StarGateOn(SceneObject o)
+    {
+        Trigger(o, Tags.StarNotice, new BoxCollider { Centre = new Vector3(0f, 2.5f, 0f), Size = new Vector3(6f, 5f, 1.5f) });
+        var model = o.CreateChild("model");
+        Shapes.Add(model, "post left", PrimitiveShape.Cylinder, m.GatePost, new Vector3(-3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
+        Shapes.Add(model, "post right", PrimitiveShape.Cylinder, m.GatePost, new Vector3(3.2f, 2.6f, 0f), new Vector3(0.35f, 5.2f, 0.35f));
+        Shapes.Add(model, "bar", PrimitiveShape.Box, m.Star, new Vector3(0f, 5.2f, 0f), new Vector3(6.8f, 0.4f, 0.4f));
+        Shapes.Add(model, "crown", PrimitiveShape.Star, m.Star, new Vector3(0f, 6.4f, 0f), new Vector3(2f));
+    }
+
+    public void ArmourOn(SceneObject o)
+    {
+        Trigger(o, Tags.Armour, new SphereCollider { Centre = new Vector3(0f, 1.4f, 0f), Radius = 1.3f });
+        var model = o.CreateChild("model");
+        model.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        model.Add(new rotatecamera());
+        Shapes.Add(model, "orb", PrimitiveShape.Sphere, m.Armour, Vector3.Zero, new Vector3(1.9f));
+        Shapes.Add(model, "core", PrimitiveShape.Box, m.ArmourCore, Vector3.Zero, new Vector3(0.8f), new Vector3(45f, 0f, 45f));
+        o.Add(new HideOnPickup { model = model });
+    }
+
+    /// <summary>A template of one piece, which removes itself once the hero is past it.</summary>
+    private static Template Piece(string name, Action<SceneObject> build) => new(name, root =>
+    {
+        build(root);
+        root.Add(new Destroy { z = RemovedBehindHero });
+    });
+
+    private static void Solid(SceneObject o, string tag, Vector3 size)
+    {
+        o.Tag = tag;
+        o.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.Blocks });
+    }
+
+    private static void Trigger(SceneObject o, string tag, Collider collider)
+    {
+        o.Tag = tag;
         collider.IsTrigger = true;
         collider.Layer = CollisionLayers.Pickups;
-        root.Add(collider);
-        root.Add(new Destroy { z = RemovedBehindHero });
+        o.Add(collider);
     }
 }

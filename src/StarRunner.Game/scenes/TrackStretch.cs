@@ -1,39 +1,25 @@
 using System.Numerics;
 using StarRunner.Engine;
-using StarRunner.Game.Track;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// A hand-laid stretch of track, until the spawners fill it: every kind of block and pickup, laid out so that
-/// each rule can be met on the way. Three lanes, 6 apart, around the track's centre. The pattern is laid again
-/// ahead of the hero for as long as the run lasts, every other time mirrored, and each piece removes itself
-/// once the hero is past it.
+/// The run's opening stretch, laid once when the run begins: every kind of block and pickup, laid out so that
+/// each rule can be met on the way, before the spawners take over beyond it. Three lanes around the track's
+/// centre. Each piece removes itself once the hero is past it.
 /// </summary>
 internal static class TrackStretch
 {
-    private const float LaneSpacing = 6f;
-    private const float PatternLength = 720f;
-    private const float FirstPattern = 120f;
+    public const float Start = 120f;
 
-    /// <summary>Far enough that a pattern is in place before the fog lets it be seen.</summary>
-    private const float LookAhead = 900f;
+    /// <summary>Where its last piece stands: the spawners' first clones land beyond it.</summary>
+    public const float End = Start + 700f;
 
-    public static void Build(Scene scene, TrackPieces pieces)
+    public static void Build(Scene scene, TrackPieces p)
     {
-        scene.Create("stretch layer").Add(new StretchLayer
-        {
-            lay = (n, z0) => LayPattern(scene, pieces, z0, mirrored: n % 2 == 1),
-            firstZ = FirstPattern,
-            patternLength = PatternLength,
-            lookAhead = LookAhead,
-        });
-    }
-
-    private static void LayPattern(Scene scene, TrackPieces p, float z0, bool mirrored)
-    {
+        const float z0 = Start;
         void Put(Template template, int lane, float z, float height = 0f) =>
-            scene.Clone(template, new Vector3(RunValues.TrackCentreX + (mirrored ? -lane : lane) * LaneSpacing, height, z), Quaternion.Identity);
+            scene.Clone(template, new Vector3(RunValues.TrackCentreX + lane * RunValues.LaneSpacing, height, z), Quaternion.Identity);
 
         // A line of stars down the middle to start with.
         for (int i = 0; i < 5; i++) Put(p.Star, 0, z0 + i * 10f);
@@ -52,7 +38,7 @@ internal static class TrackStretch
         Put(p.Block, -1, z0 + 275f);
         Put(p.Block, 0, z0 + 275f);
         Put(p.Block, 1, z0 + 275f);
-        // Heights along the hop at the speeds the three patterns are met at (about 60 to 95 units a second).
+        // Heights along the hop at the speed it is met at in a run (about 60 units a second), and still caught at 95.
         Put(p.Star, 0, z0 + 262f, height: 5.5f);
         Put(p.Star, 0, z0 + 275f, height: 7.5f);
         Put(p.Star, 0, z0 + 288f, height: 8.5f);

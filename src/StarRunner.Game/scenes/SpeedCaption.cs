@@ -1,0 +1,26 @@
+using StarRunner.Engine;
+using StarRunner.Game.Environment;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// "SPEED UP!", typed out across the sky at each speed step. It shares the phase captions' band (the two never
+/// come within half a minute of each other in a run) and, like them, a crash hides it with the in-run display.
+/// </summary>
+internal static class SpeedCaption
+{
+    public const string Text = "SPEED UP!";
+    private static readonly Colour Colour = new(1f, 0.62f, 0.18f);
+
+    public static SceneObject Build(SceneObject display)
+    {
+        var canvas = display.CreateChild("speed caption canvas");
+        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = PhaseCaptions.SortOrder });
+        var label = Ui.Label(canvas, "speed caption", Ui.TopCentre, PhaseCaptions.Position, PhaseCaptions.Size, "", PhaseCaptions.FontSize);
+        label.Colour = Colour;
+        // It hides itself 8 s after each showing, ready for the next step.
+        label.SceneObject.Add(new typeeffect { fullText = Text });
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+}
