@@ -16,6 +16,9 @@ internal static class DroneModel
 
     private const float ArmReach = 1.25f;
 
+    /// <summary>How high over the ground it hovers (its middle); from 1 to 2 up, at the hero's chest.</summary>
+    public const float Hover = 1.5f;
+
     public static Template Template(ObstacleMaterials om) => new("drone", root =>
     {
         root.Tag = Tags.Block;
@@ -35,6 +38,9 @@ internal static class DroneModel
         Shapes.Add(model, "light left", PrimitiveShape.Sphere, om.Eye, new Vector3(-0.6f, -0.05f, 0.5f), new Vector3(0.16f));
         Shapes.Add(model, "light right", PrimitiveShape.Sphere, om.Eye, new Vector3(0.6f, -0.05f, 0.5f), new Vector3(0.16f));
         Shapes.Add(model, "underlight", PrimitiveShape.Cylinder, om.Eye, new Vector3(0f, -0.36f, 0f), new Vector3(0.6f, 0.05f, 0.6f));
+        // A faint downdraught to the ground: it hovers.
+        const float draught = Hover - 0.36f;
+        Shapes.Add(model, "downdraught", PrimitiveShape.Cone, om.Draught, new Vector3(0f, -0.36f - draught / 2f, 0f), new Vector3(1.5f, draught, 1.5f));
 
         for (int i = 0; i < 4; i++)
         {

@@ -23,9 +23,9 @@ internal sealed class HazardPieces
 
     /// <summary>
     /// The model sits this far left of the walker's root, so the patrol between the root's turning points
-    /// (x −2.2 and 20) keeps the whole model off both rails (x −4 and 20).
+    /// (x −2.2 and 20) is centred on the track: the model reaches over either rail (x −4 and 20) by a hand.
     /// </summary>
-    private const float WalkerShift = -0.9f;
+    private const float WalkerShift = -1.1f;
 
     private readonly TrackPieces p;
     private readonly ObstacleMaterials om;
@@ -97,7 +97,7 @@ internal sealed class HazardPieces
             root.Add(new BoxCollider
             {
                 Centre = new Vector3(WalkerShift, WalkerModel.Height / 2f, 0f),
-                Size = new Vector3(WalkerModel.Width, WalkerModel.Height, 1.4f),
+                Size = new Vector3(WalkerModel.Width, WalkerModel.Height, WalkerModel.Width * 0.8f),
                 Layer = CollisionLayers.Blocks,
             });
             var mesh = Shapes.Pivot(root, "mesh", new Vector3(WalkerShift, 0f, 0f));

@@ -74,6 +74,6 @@ internal static class SpawnValues
     /// </summary>
     public static readonly Vector3 EnemySpread = new(9f, 0f, 0f);
 
-    /// <summary>The drone's middle at 1.1: from 0.6 to 1.6, at the hero's chest; only a hop clears it.</summary>
-    public const float EnemyHeight = 1.1f;
+    /// <summary>The drone's hover: only a hop clears it.</summary>
+    public const float EnemyHeight = DroneModel.Hover;
 }
