@@ -6,16 +6,26 @@ using StarRunner.Game.Track;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The hazards the obstacle spawner lays, in one phase's look. Lane pieces fill one lane; side pieces, laid a
-/// half lane left or right of the middle, fill two; centre pieces and set pieces span the track and always leave
-/// a way through (a free lane, or the gap of 3.5 between an outer block and a rail); the walker starts at the
-/// left edge.
+/// The hazards the obstacle spawner lays, in one phase's look. Lane pieces fill one lane and side pieces, laid a
+/// half lane left or right of the middle, fill two, leaving the rest free (the gap of 3.5 between an outer lane
+/// and a rail included). Centre pieces span the track and leave the middle lane, wide enough to share with a drone
+/// or a walker, and a narrow slot by each rail guard: a hero who just hugs a rail is met sooner or later, one who
+/// aims can keep to the slots. The set pieces' walls keep the gaps by the rails, for whoever cannot reach the pad
+/// or the armour (a drone may hover before it). The walker starts at the left edge.
 /// </summary>
 internal sealed class HazardPieces
 {
     private const float Lane = RunValues.LaneSpacing;
-    private const float BladeReach = 4.6f;
+    /// <summary>Tip to tip: as wide as a block, so two side by side leave no gap the hero fits through.</summary>
+    private const float BladeReach = 5f;
     private const float BladeHeight = 1.2f;
+
+    /// <summary>
+    /// A rail guard stands against a rail and leaves a slot of 1.6 beside the outer lane's block: a hero (1.2 wide)
+    /// who aims gets through, one pressed against the rail does not.
+    /// </summary>
+    private const float GuardWidth = 1.9f;
+    private const float GuardX = RunValues.TrackWidth / 2f - GuardWidth / 2f;
     private const float HubHeight = 2.2f;
 
     /// <summary>Slow enough to be read from afar, quick enough to cross the track in about 3 s.</summary>
@@ -59,12 +69,14 @@ internal sealed class HazardPieces
 
         RowFreeMiddle = Composite.Of(phase + " row", 6f, root =>
         {
+            RailGuards(root, 0f);
             Composite.Put(root, "block left", p.BlockOn, -Lane, 0f);
             Composite.Put(root, "block right", p.BlockOn, Lane, 0f);
             for (int i = 0; i < 3; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, (i - 1) * 6f);
         });
         SideBlades = Composite.Of(phase + " side blades", 6f, root =>
         {
+            RailGuards(root, 0f);
             Composite.Put(root, "blade left", o => BladeOn(o, 0f), -Lane, 0f);
             Composite.Put(root, "blade right", o => BladeOn(o, 45f), Lane, 0f);
             for (int i = 0; i < 3; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, (i - 1) * 6f);
@@ -85,6 +97,7 @@ internal sealed class HazardPieces
         });
         StarGate = Composite.Of(phase + " star gate", 16f, root =>
         {
+            RailGuards(root, 0f);
             Composite.Put(root, "gate", p.StarGateOn, 0f, 0f);
             Composite.Put(root, "block left", p.BlockOn, -Lane, 0f);
             Composite.Put(root, "block right", p.BlockOn, Lane, 0f);
@@ -152,9 +165,16 @@ internal sealed class HazardPieces
     /// <summary>A robot ("kloc") that patrols across the track.</summary>
     public Template Walker { get; }
 
+    /// <summary>Three blocks across the lanes: over them with the pad, through them with the armour, or by a rail.</summary>
     private void Wall(SceneObject root, float z)
     {
         for (int lane = -1; lane <= 1; lane++) Composite.Put(root, "wall " + lane, p.BlockOn, lane * Lane, z);
+    }
+
+    private void RailGuards(SceneObject root, float z)
+    {
+        Composite.Put(root, "guard left", o => p.BlockOn(o, GuardWidth), -GuardX, z);
+        Composite.Put(root, "guard right", o => p.BlockOn(o, GuardWidth), GuardX, z);
     }
 
     /// <summary>A hub ("kloc") with two crossed blades ("kloc") spinning round it at the hero's waist.</summary>

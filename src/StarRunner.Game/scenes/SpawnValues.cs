@@ -15,9 +15,9 @@ namespace StarRunner.Game.Scenes;
 ///
 /// Spacing: one clone per interval, so pieces come interval × speed apart: 1.1–1.3 s at 40–100 units a second
 /// before the first step (60 and more apart), then 90–100, 79–90, 69–83, and at the end 0.4–0.7 s at 119–137,
-/// 48 to 96 apart: at the hardest a dodge from one piece to the next is just possible, and the pieces are laid
-/// so that each leaves a lane (or the gap of 3.5 by a rail) free and the blocking parts of a piece stand in
-/// one row across the track, with only pickups beyond them.
+/// 48 to 96 apart. The pieces are made so that any two in a row leave a way common to both or two ways a short
+/// step apart (see HazardPieces): at the hardest a dodge of one lane between two pieces is just possible, and a
+/// run of pieces that close asks the hero to read ahead and keep to a gap by a rail or a slot by a guard.
 ///
 /// Reaction: the fog (exponential-squared, density 0.004, down to 0.00325 after five phase changes) shows a
 /// piece from some 300 to 350 units off, over 2 s ahead at 137 units a second.

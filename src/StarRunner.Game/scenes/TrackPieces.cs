@@ -52,15 +52,17 @@ internal sealed class TrackPieces
     /// <summary>"armor": five seconds of armour.</summary>
     public Template Armour { get; }
 
-    public RunMaterials Materials => m;
     public BlockLook Look => look;
 
-    public void BlockOn(SceneObject o)
+    public void BlockOn(SceneObject o) => BlockOn(o, BlockWidth);
+
+    /// <summary>A block of another width (a rail guard, say).</summary>
+    public void BlockOn(SceneObject o, float width)
     {
-        Solid(o, Tags.Block, new Vector3(BlockWidth, 3f, BlockDepth));
+        Solid(o, Tags.Block, new Vector3(width, 3f, BlockDepth));
         var model = o.CreateChild("model");
-        Shapes.Add(model, "box", PrimitiveShape.Box, look.Block, new Vector3(0f, 1.5f, 0f), new Vector3(BlockWidth, 3f, BlockDepth));
-        Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(BlockWidth + 0.06f, 0.35f, BlockDepth + 0.06f));
+        Shapes.Add(model, "box", PrimitiveShape.Box, look.Block, new Vector3(0f, 1.5f, 0f), new Vector3(width, 3f, BlockDepth));
+        Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(width + 0.06f, 0.35f, BlockDepth + 0.06f));
     }
 
     public void HardBlockOn(SceneObject o)
