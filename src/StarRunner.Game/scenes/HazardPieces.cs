@@ -196,7 +196,7 @@ internal sealed class HazardPieces
             arm.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
             arm.Tag = Tags.Block;
             arm.Add(new BoxCollider { Size = new Vector3(BladeReach, 0.5f, 0.5f), Layer = CollisionLayers.Blocks });
-            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(BladeReach, 0.16f, 0.5f));
+            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(BladeReach, 0.24f, 0.5f));
             Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(BladeReach * 0.8f, 0.12f, 0.3f));
         }
     }
