@@ -12,9 +12,8 @@ namespace StarRunner.Game.Track;
 /// fixed marks the interval shortens and the hero's forward force rises, with a caption at each speed step.
 /// Spawning stops while the hero is dead and starts again, after the start delay, once it is alive.
 /// </summary>
-public sealed class Spawnerek : Behaviour
+public sealed class Spawnerek : TrackSpawner
 {
-    private const float LookupDelay = 1f;
     private const float CooldownSeconds = 5f;
 
     // The interval ladder: score to pass, then the new bounds of the interval draw.
@@ -55,34 +54,11 @@ public sealed class Spawnerek : Behaviour
     /// <summary>Phase 3.</summary>
     public Template[] enemies5 = Array.Empty<Template>();
 
-    public float spawnMostWait;
-    public float spawnLeastWait;
-
-    /// <summary>The interval, drawn anew every frame; a wait takes the value current when it begins.</summary>
-    public float spawnWait;
-
-    /// <summary>Whole seconds before the first clone of each spawning sequence.</summary>
-    public int startWait;
-
-    /// <summary>Asks the spawning sequence to end at its next step.</summary>
-    private bool stop;
-
-    /// <summary>Where the spawner keeps relative to <see cref="player"/>.</summary>
-    public Vector3 offset;
-
-    public collision? coll;
-    public SceneObject? player2;
-
     /// <summary>One-shot flags of the interval ladder.</summary>
     public bool[] change = new bool[4];
 
     /// <summary>One-shot flags of the speed ladder.</summary>
     public bool[] change2 = new bool[7];
-
-    /// <summary>A spawning sequence has ended; a fresh one starts once the hero is alive.</summary>
-    private bool notstop;
-
-    public Transform? player;
 
     /// <summary>Main draw, 0 to 11: which group a spawn step takes from.</summary>
     public int losowanie;
@@ -110,22 +86,13 @@ public sealed class Spawnerek : Behaviour
     /// <summary>1 while the rationed kind's 5 s cooldown runs.</summary>
     public int zwrotka;
 
-    protected override void OnStart()
-    {
-        StartSequence(WaitSpawner());
-        StartSequence(acitve());
-    }
-
     protected override void OnFrame() => spawnerekk();
+
+    protected override float LookupDelay => 1f;
 
     public void spawnerekk()
     {
-        spawnWait = Random.Range(spawnLeastWait, spawnMostWait);
-        if (player == null) return;
-        Transform.Position = player.Position + offset;
-        if (coll == null) return;
-        if (coll.dead) stop = true;
-
+        if (!Follow()) return;
         losowanie = Random.Range(0, 12);
         losowanie2 = Random.Range(0, 3);
         losowanie3 = Random.Range(0, 3);
@@ -154,35 +121,7 @@ public sealed class Spawnerek : Behaviour
         }
     }
 
-    private void active2()
-    {
-        if (coll == null) return;
-        if (coll.dead) stop = true;
-        if (!notstop || coll.dead) return;
-        stop = false;
-        StartSequence(WaitSpawner());
-        notstop = false;
-    }
-
-    private IEnumerator<Wait> WaitSpawner()
-    {
-        yield return Wait.Seconds(startWait);
-        while (!stop)
-        {
-            SpawnStep();
-            yield return Wait.Seconds(spawnWait);
-        }
-        notstop = true;
-    }
-
-    private IEnumerator<Wait> acitve()
-    {
-        yield return Wait.Seconds(LookupDelay);
-        player2 = FindWithTag(Tags.Player);
-        if (player2 == null) yield break;
-        coll = player2.Get<collision>();
-        mov = player2.Get<Movment>();
-    }
+    protected override void TakeFrom(SceneObject hero) => mov = hero.Get<Movment>();
 
     /// <summary>Ends the rationed kind's cooldown.</summary>
     private IEnumerator<Wait> odmiana()
@@ -192,7 +131,7 @@ public sealed class Spawnerek : Behaviour
     }
 
     /// <summary>Clones at most one piece, as the latest frame's draws say.</summary>
-    private void SpawnStep()
+    protected override void SpawnStep()
     {
         if (losowanie is >= 0 and <= 7) LanesOrSides();
         else if (losowanie is 8 or 9) CentreRationedOrLast();
