@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
+using StarRunner.Game.Run;
 
 namespace StarRunner.Bench;
 
@@ -15,6 +16,8 @@ public class RunSceneBenchmark
     {
         harness = RunHarness.Start();
         harness.Input.SetKey(Key.D, true);
+        // As the armour does: the spawned track would end the run sooner or later, and with it the spawning.
+        harness.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
         harness.StepSeconds(3f); // past the look-ups and the first allocations of every list
     }
 
