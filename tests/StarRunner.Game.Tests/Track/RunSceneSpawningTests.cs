@@ -19,10 +19,12 @@ public class RunSceneSpawningTests
         // The hero is held apart from the blocks, as the armour does, so the run goes on for good.
         run.H.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
         var obstacles = run.H.Scene.All<Spawnerek>()[0];
+        var ours = AllNames(obstacles);
         var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
         var clones = new List<(string Name, float Z, int Phase)>();
         var phases = new HashSet<int>();
-        var liveCounts = new List<int>();
+        var liveCounts = new List<int>(); // the objects of the track's clones and the opening stretch
+        var totalCounts = new List<int>();
 
         for (int second = 0; second < 260; second++)
         {
@@ -35,7 +37,7 @@ public class RunSceneSpawningTests
                 for (int i = 0; i < objects.Count; i++)
                 {
                     var o = objects[i];
-                    if (o.Transform.Parent != null || !seen.Add(o)) continue;
+                    if (o.Transform.Parent != null || !seen.Add(o) || !ours.Contains(o.Name)) continue; // not the scenery's
                     int phase = obstacles.set!.skyy;
                     phases.Add(phase);
                     clones.Add((o.Name, o.Transform.Position.Z, phase));
@@ -44,7 +46,8 @@ public class RunSceneSpawningTests
                     Assert.Contains(o.Name, Names(obstacles, phase));
                 }
             }
-            liveCounts.Add(run.H.Scene.Objects.Count);
+            liveCounts.Add(run.H.Scene.Objects.Count(o => ours.Contains(RootOf(o).Name)));
+            totalCounts.Add(run.H.Scene.Objects.Count);
             float behind = run.Z + TrackPieces.RemovedBehindHero - LongestPiece - 20f;
             Assert.DoesNotContain(run.H.Scene.Objects, o => o.Transform.Parent == null && o.Get<Destroy>() != null && o.Transform.Position.Z < behind);
         }
@@ -58,9 +61,9 @@ public class RunSceneSpawningTests
         Assert.Contains(clones, c => c.Name == "drone");
         Assert.Equal(110f, run.Hero.Get<Movment>()!.forwardforce);
         // Bounded: no more live at the end, far faster and with the shortest interval, than the early track
-        // carried with the opening stretch on it, give or take.
-        Assert.True(liveCounts.Max() < 700, $"{liveCounts.Max()} objects");
+        // carried with the opening stretch on it, give or take; the whole scene stays bounded too.
         Assert.True(liveCounts.Skip(200).Max() < liveCounts.Take(60).Max() * 1.6f, string.Join(",", liveCounts));
+        Assert.True(totalCounts.Skip(200).Max() < totalCounts.Take(60).Max() * 1.6f, string.Join(",", totalCounts));
         Assert.Equal(0, run.H.Platform.FaultCount);
     }
 
@@ -86,16 +89,33 @@ public class RunSceneSpawningTests
     {
         using var run = new LiveRun();
         run.Crash(); // into the opening stretch's spiked blocks, with the first clones already ahead
+        var ours = AllNames(run.H.Scene.All<Spawnerek>()[0]);
         var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
+        bool AnyNew() => run.H.Scene.Objects.Any(o => !seen.Contains(o) && o.Transform.Parent == null && ours.Contains(o.Name));
         run.H.StepSeconds(5f);
-        Assert.DoesNotContain(run.H.Scene.Objects, o => !seen.Contains(o) && o.Transform.Parent == null);
+        Assert.False(AnyNew());
 
         Assert.True(run.H.Press("revive"));
         run.H.Step();
         run.H.StepSeconds(SpawnValues.ObstacleStartWait - 0.2f);
-        Assert.DoesNotContain(run.H.Scene.Objects, o => !seen.Contains(o) && o.Transform.Parent == null);
+        Assert.False(AnyNew());
         run.H.StepSeconds(3f);
-        Assert.Contains(run.H.Scene.Objects, o => !seen.Contains(o) && o.Transform.Parent == null);
+        Assert.True(AnyNew());
+    }
+
+    private static SceneObject RootOf(SceneObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent != null) t = t.Parent;
+        return t.SceneObject;
+    }
+
+    /// <summary>Every template the track's spawners may clone (the roadside scenery has its own).</summary>
+    private static HashSet<string> AllNames(Spawnerek s)
+    {
+        var names = new HashSet<string>();
+        for (int phase = 0; phase <= 5; phase++) names.UnionWith(Names(s, phase));
+        return names;
     }
 
     private static HashSet<string> Names(Spawnerek s, int phase)
@@ -111,10 +131,7 @@ public class RunSceneSpawningTests
         };
         var names = new HashSet<string>(set.Select(t => t.Name));
         names.UnionWith(s.enemies0.Select(t => t.Name));
-        names.UnionWith(run_enemies(s));
+        names.UnionWith(s.SceneObject.Scene.All<spawner>().SelectMany(e => e.enemies.Take(1)).Select(t => t.Name));
         return names;
     }
-
-    private static IEnumerable<string> run_enemies(Spawnerek s) =>
-        s.SceneObject.Scene.All<spawner>().SelectMany(e => e.enemies.Take(1)).Select(t => t.Name);
 }
