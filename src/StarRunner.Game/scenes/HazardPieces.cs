@@ -186,6 +186,7 @@ internal sealed class HazardPieces
         var model = o.CreateChild("model");
         Shapes.Add(model, "hub", PrimitiveShape.Cylinder, look.HardBlock, new Vector3(0f, HubHeight / 2f, 0f), new Vector3(0.9f, HubHeight, 0.9f));
         Shapes.Add(model, "cap", PrimitiveShape.Sphere, look.Spike, new Vector3(0f, HubHeight, 0f), new Vector3(0.6f));
+        Shapes.Add(model, "sweep", PrimitiveShape.Cylinder, om.Sweep, new Vector3(0f, 0.02f, 0f), new Vector3(BladeReach, 0.02f, BladeReach));
 
         var blades = Shapes.Pivot(o, "blades", new Vector3(0f, BladeHeight, 0f));
         if (startYaw != 0f) blades.Add(new rotatto2 { y = startYaw });

@@ -54,5 +54,7 @@ internal sealed class ObstacleMaterials
     public Material MachineJoint { get; } = new("machine-joint", new Colour(0.55f, 0.58f, 0.64f));
     public Material Eye { get; } = Shapes.Glowing("machine-eye", new Colour(1f, 0.18f, 0.12f), 0.95f);
     public Material Rotor { get; } = Shapes.Glowing("drone-rotor", new Colour(0.85f, 0.92f, 1f, 0.45f), 0.4f);
+    /// <summary>The ground a blade sweeps, shaded: it reads as a disc, not as a gap between two blades.</summary>
+    public Material Sweep { get; } = new("blade-sweep", new Colour(0.04f, 0.04f, 0.07f, 0.45f));
     public Material Draught { get; } = Shapes.Glowing("drone-draught", new Colour(1f, 0.45f, 0.35f, 0.16f), 0.7f);
 }
