@@ -11,14 +11,12 @@ namespace StarRunner.Game.Track;
 /// Each phase brings its own offset, box and interval range; in phases 4 and 5 each clone gets a random yaw.
 /// Spawning stops while the hero is dead and starts afresh after a revive.
 /// </summary>
-public sealed class Spawner2B : Behaviour
+public sealed class Spawner2B : SpawningBehaviour
 {
     /// <summary>Phase 5's template with a yaw range of its own.</summary>
     public const string DeadTree = "mobile_dead_tree_01 (3) Variant";
 
     private const int SetSize = 10;
-    private const float FirstWait = 1f;
-    private const float LookupDelay = 0.5f;
 
     // Per phase: where in setsky its offset sits (its box is the next vector) and its interval range.
     // Phase 0 keeps the scene's values (-1).
@@ -56,21 +54,10 @@ public sealed class Spawner2B : Behaviour
     /// <summary>Per phase, an offset then a placement box: [0, 1] phase 3, [2, 3] phase 2, [4, 5] phase 1, [6, 7] phase 5, [8, 9] phase 4.</summary>
     public Vector3[] setsky = Array.Empty<Vector3>();
 
-    /// <summary>A spawning sequence has ended; a restart is pending.</summary>
-    private bool notstop;
-
-    /// <summary>The spawning sequence is to end at its next step.</summary>
-    private bool stop;
-
     /// <summary>The placement box: half-width in x, height in y, half-depth in z.</summary>
     public Vector3 spawnValues;
 
     private int randEnemy;
-
-    /// <summary>The hero's; only <see cref="collision.dead"/> is read.</summary>
-    public collision? coll;
-
-    public SceneObject? player2;
 
     /// <summary>Owns the phase; only <see cref="ApplicationSet.skyy"/> is read.</summary>
     public ApplicationSet? set;
@@ -81,11 +68,11 @@ public sealed class Spawner2B : Behaviour
     /// </summary>
     public int[] rotato = Array.Empty<int>();
 
-    protected override void OnStart()
-    {
-        StartSequence(Spawner());
-        StartSequence(acitve());
-    }
+    protected override float LookupDelay => 0.5f;
+
+    protected override float FirstWait => 1f;
+
+    protected override float NextWait => justwait;
 
     protected override void OnFrame() => Check();
 
@@ -108,34 +95,7 @@ public sealed class Spawner2B : Behaviour
         active2();
     }
 
-    private void active2()
-    {
-        if (coll == null) return;
-        if (coll.dead) stop = true;
-        if (notstop && !coll.dead)
-        {
-            stop = false;
-            StartSequence(Spawner());
-            notstop = false;
-        }
-    }
-
-    private IEnumerator<Wait> Spawner()
-    {
-        yield return Wait.Seconds(FirstWait);
-        while (true)
-        {
-            if (stop)
-            {
-                notstop = true;
-                yield break;
-            }
-            SpawnStep();
-            yield return Wait.Seconds(justwait);
-        }
-    }
-
-    private void SpawnStep()
+    protected override void SpawnStep()
     {
         randEnemy = Random.Range(0, SetSize);
         var place = new Vector3(
@@ -170,14 +130,5 @@ public sealed class Spawner2B : Behaviour
             _ => null,
         };
         return templates != null && randEnemy < templates.Length ? templates[randEnemy] : null;
-    }
-
-    private IEnumerator<Wait> acitve()
-    {
-        yield return Wait.Seconds(LookupDelay);
-        var hero = FindWithTag(Tags.Player);
-        if (hero == null) yield break;
-        player2 = hero;
-        coll = hero.Get<collision>();
     }
 }
