@@ -10,8 +10,6 @@ namespace StarRunner.Game.Menus;
 /// </summary>
 public sealed class NextScene : Behaviour
 {
-    public static readonly Colour SoundOnColour = new(1f, 1f, 1f, 0.85f);
-    public static readonly Colour MutedColour = new(1f, 1f, 1f, 0.4f);
 
     /// <summary>The shop's canvas.</summary>
     public SceneObject? can;
@@ -47,14 +45,7 @@ public sealed class NextScene : Behaviour
         if (SavedProgress.FirstStartDone.Read(Settings) == 0) SavedProgress.ChosenHero.Write(Settings, 1);
 
         int sound = SavedProgress.Sound.Read(Settings);
-        if (sound == 0 || sound == 1)
-        {
-            if (aud == null) return;
-            aud.Mute = sound == 0;
-            mutee = sound == 0;
-            if (butt == null) return;
-            butt.Colour = mutee ? MutedColour : SoundOnColour;
-        }
+        if ((sound == 0 || sound == 1) && !SoundSwitch.Show(aud, butt, ref mutee, muted: sound == 0)) return;
 
         SavedProgress.FirstStartDone.Write(Settings, 1);
         ShowChosenHero();
@@ -107,10 +98,7 @@ public sealed class NextScene : Behaviour
     public void mute()
     {
         mutee = !mutee;
-        if (aud == null) return;
-        aud.Mute = mutee;
-        if (butt == null) return;
-        butt.Colour = mutee ? MutedColour : SoundOnColour;
+        if (!SoundSwitch.Show(aud, butt, ref mutee, mutee)) return;
         SavedProgress.Sound.Write(Settings, mutee ? 0 : 1);
     }
 

@@ -39,7 +39,7 @@ internal static class MenuHud
         var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go);
         play.Clicked.Add(menu.NextScenee);
 
-        var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", NextScene.SoundOnColour);
+        var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
 

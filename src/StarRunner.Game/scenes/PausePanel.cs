@@ -28,7 +28,7 @@ internal static class PausePanel
         panel.Add(new showcoins { textt = bank });
 
         // The run's sound, shared with the menu's through the saved setting.
-        var mute = Ui.Button(panel, "mute button", Ui.BottomCentre, new Vector2(-90f, 270f), SmallButton, "sound-on", NextScene.SoundOnColour);
+        var mute = Ui.Button(panel, "mute button", Ui.BottomCentre, new Vector2(-90f, 270f), SmallButton, "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(end.mute);
         end.butt = mute.SceneObject.Get<Image>();
         var again = Ui.Button(panel, "pause restart button", Ui.BottomCentre, new Vector2(90f, 270f), SmallButton, "restart", new Colour(1f, 1f, 1f, 0.85f));

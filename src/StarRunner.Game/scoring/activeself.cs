@@ -123,13 +123,5 @@ public sealed class activeself : Behaviour
     }
 
     /// <returns>False if a reference was missing, which ends the operation.</returns>
-    private bool ShowSound(bool muted)
-    {
-        if (aud == null) return false;
-        aud.Mute = muted;
-        mutee = muted;
-        if (butt == null) return false;
-        butt.Colour = muted ? NextScene.MutedColour : NextScene.SoundOnColour;
-        return true;
-    }
+    private bool ShowSound(bool muted) => SoundSwitch.Show(aud, butt, ref mutee, muted);
 }

@@ -87,7 +87,7 @@ public class RunEndTests
         run.H.Step();
         var menu = run.H.Scene.All<NextScene>()[0];
         Assert.True(menu.aud!.Mute);
-        Assert.Equal(NextScene.MutedColour, menu.butt!.Colour);
+        Assert.Equal(SoundSwitch.MutedColour, menu.butt!.Colour);
     }
 
     [Theory]
