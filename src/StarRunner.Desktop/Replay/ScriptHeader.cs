@@ -1,4 +1,5 @@
 using System.Globalization;
+using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine.Replay;
 
@@ -15,8 +16,8 @@ internal static class ScriptHeader
     public const string Size = "size";
     public const string Scene = "scene";
 
-    /// <summary>Frames under a script are stepped at this rate unless --fixed-dt or the header says otherwise.</summary>
-    public const float DefaultFrame = 1f / 60f;
+    /// <summary>Frames under a script are stepped at a headless run's rate unless --fixed-dt or the header says otherwise.</summary>
+    public const float DefaultFrame = HeadlessHost.DefaultFrameSeconds;
 
     public static IEnumerable<string> Lines(HostOptions options, string startScene)
     {

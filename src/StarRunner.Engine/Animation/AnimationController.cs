@@ -28,8 +28,6 @@ public sealed class AnimationController : Component
 
     public void SetTrigger(string name) => triggers.Add(name);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
-
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>Back to the default state with every parameter and trigger cleared.</summary>

@@ -26,7 +26,5 @@ public class Material
 
     public void SetFloat(string property, float value) => floats[property] = value;
 
-    public bool HasFloat(string property) => floats.ContainsKey(property);
-
     public override string ToString() => $"Material \"{Name}\"";
 }
