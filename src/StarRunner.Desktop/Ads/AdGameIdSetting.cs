@@ -58,12 +58,7 @@ public static class AdGameIdSetting
                 && doc.RootElement.TryGetProperty(ConfigKey, out var value))
             {
                 // A number is accepted too, but leading zeros only survive as a string.
-                return value.ValueKind switch
-                {
-                    JsonValueKind.String => value.GetString(),
-                    JsonValueKind.Number => value.GetRawText(),
-                    _ => value.GetRawText(),
-                };
+                return value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText();
             }
             return null;
         }

@@ -36,8 +36,6 @@ public sealed class OfflineAdService : IAdService
         }
     }
 
-    public AdMode Mode => mode;
-
     /// <summary>The video on screen, or null.</summary>
     public AdShowing? Showing { get; private set; }
 

@@ -15,7 +15,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return ExitCodes.Usage;
         }
-        FrameStats stats;
+        FrameStats? stats;
         try
         {
             using var loop = new WindowLoop(start, log);
@@ -30,7 +30,7 @@ internal static class WindowHost
         {
             GameWindow.Close();
         }
-        if (options.Stats) Console.Out.WriteLine(stats.Report());
+        if (stats != null) Console.Out.WriteLine(stats.Report());
         return ExitCodes.Ok;
     }
 }

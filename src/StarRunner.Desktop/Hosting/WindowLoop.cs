@@ -19,7 +19,6 @@ namespace StarRunner.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
-    private const float FirstFrameSeconds = 1f / 60f;
 
     private readonly HostOptions options;
     private readonly Log log;
@@ -48,10 +47,11 @@ internal sealed class WindowLoop : IDisposable
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         replaying = start.Replay != null;
-        Stats = new FrameStats(options.Frames ?? 4096);
+        // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
+        Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
     }
 
-    public FrameStats Stats { get; }
+    public FrameStats? Stats { get; }
 
     private Platform Platform => session.Platform;
 
@@ -62,7 +62,7 @@ internal sealed class WindowLoop : IDisposable
         for (long frame = 0; ; frame++)
         {
             double start = clock.Elapsed.TotalSeconds;
-            float frameSeconds = frame == 0 ? FirstFrameSeconds : (float)(start - lastStart);
+            float frameSeconds = frame == 0 ? HeadlessHost.DefaultFrameSeconds : (float)(start - lastStart);
             lastStart = start;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             bool last = Raylib.WindowShouldClose() || stop.Requested || frame + 1 == options.Frames;
@@ -76,8 +76,8 @@ internal sealed class WindowLoop : IDisposable
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Raylib.EndDrawing();
 
-            if (frame == 0) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Stats.Record(workMs, frame == 0 ? null : frameSeconds * 1000.0, allocated, session.LiveObjects);
+            if (frame == 0 && Stats != null) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Stats?.Record(workMs, frame == 0 ? null : frameSeconds * 1000.0, allocated, session.LiveObjects);
             if (last) return;
         }
     }

@@ -150,21 +150,23 @@ public static class OptionParser
     }
 
     private static ulong ParseSeed(string v) =>
-        ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
-            ? seed
-            : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{v}\"");
+        TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{v}\"");
+
+    /// <summary>A seed: a whole number of 0 or more.</summary>
+    public static bool TryParseSeed(string v, out ulong seed) =>
+        ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out seed);
 
     private static int ParseCount(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new OptionException($"{name} needs a whole number above 0, got \"{v}\"");
 
-    private static float ParseFrameTime(string v)
-    {
-        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && dt > 0f && dt <= 1f)
-            return dt;
-        throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{v}\"");
-    }
+    private static float ParseFrameTime(string v) =>
+        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{v}\"");
+
+    /// <summary>A fixed frame time: seconds above 0 and at most 1.</summary>
+    public static bool TryParseFrameTime(string v, out float dt) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out dt) && dt > 0f && dt <= 1f;
 
     private static HostOptions ApplySize(HostOptions o, string v) =>
         TryParseSize(v, out int w, out int h)

@@ -14,7 +14,7 @@ internal sealed class LitShader : ShaderProgram
     private readonly int fogColour;
     private readonly int fogDensity;
 
-    public unsafe LitShader() : base(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit")
+    public unsafe LitShader() : base(ShaderSources.LitVertex, ShaderSources.LitFragment)
     {
         // Instanced drawing sends each instance's world matrix to the attribute raylib knows as the model matrix.
         if (IsCompiled) Shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

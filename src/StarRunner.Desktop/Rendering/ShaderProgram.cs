@@ -8,17 +8,14 @@ namespace StarRunner.Desktop.Rendering;
 /// </summary>
 internal abstract class ShaderProgram : IDisposable
 {
-    protected ShaderProgram(string? vertex, string fragment, string name)
+    protected ShaderProgram(string? vertex, string fragment)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         // A rejected source comes back as program 0 or as raylib's default shader, depending on where it failed.
         IsCompiled = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        Name = name;
     }
 
     public Shader Shader { get; }
-
-    public string Name { get; }
 
     /// <summary>False when the GPU rejected the source; nothing is drawn with it then.</summary>
     public bool IsCompiled { get; }

@@ -19,7 +19,7 @@ internal sealed class SkyShader : ShaderProgram
     private readonly int starDensity;
     private readonly int exposure;
 
-    public SkyShader() : base(null, ShaderSources.SkyFragment, "sky")
+    public SkyShader() : base(null, ShaderSources.SkyFragment)
     {
         resolution = Location("resolution");
         cameraForward = Location("cameraForward");

@@ -35,9 +35,9 @@ internal static class ScriptHeader
         string? Value(string name) => header.TryGetValue(name, out var v) ? v : null;
 
         var result = options;
-        if (result.Seed == null && Value(Seed) is { } seed && ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out ulong s))
+        if (result.Seed == null && Value(Seed) is { } seed && OptionParser.TryParseSeed(seed, out ulong s))
             result = result with { Seed = s };
-        if (result.FixedDt == null && Value(FixedDt) is { } dt && float.TryParse(dt, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f && f <= 1f)
+        if (result.FixedDt == null && Value(FixedDt) is { } dt && OptionParser.TryParseFrameTime(dt, out float f))
             result = result with { FixedDt = f };
         if (!result.SizeGiven && Value(Size) is { } size && OptionParser.TryParseSize(size, out int w, out int h))
             result = result with { Width = w, Height = h };

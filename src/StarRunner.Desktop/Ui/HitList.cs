@@ -11,7 +11,6 @@ public sealed class HitList
 {
     private readonly List<HitTarget> targets = new();
 
-    public int Count => targets.Count;
 
     public void Clear() => targets.Clear();
 

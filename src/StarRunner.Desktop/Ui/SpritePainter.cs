@@ -23,6 +23,7 @@ internal sealed class SpritePainter
     private static readonly Vector2[] ShieldOuter = new Vector2[ShieldRight.Length * 2 - 2];
     private static readonly Vector2[] ShieldInner = new Vector2[ShieldRight.Length * 2 - 2];
     private readonly Log log;
+    private readonly HashSet<string> unknown = new();
 
     public SpritePainter(Log log) => this.log = log;
 
@@ -50,7 +51,8 @@ internal sealed class SpritePainter
             case "trophy": Trophy(c, s, gold, goldShade); break;
             case "circle": Raylib.DrawCircleV(c, s * 0.45f, ink); break;
             default:
-                log.WarnOnce("sprite:" + name, $"UI: no sprite named \"{name}\"; drawing a ring.");
+                // Asked every frame it is drawn: warn the first time only, without building a key each frame.
+                if (unknown.Add(name)) log.Warn($"UI: no sprite named \"{name}\"; drawing a ring.");
                 Raylib.DrawRing(c, s * 0.32f, s * 0.42f, 0, 360, 32, ink);
                 break;
         }

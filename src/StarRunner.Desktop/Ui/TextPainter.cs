@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StarRunner.Desktop.Rendering;
 using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Ui;
@@ -53,8 +54,6 @@ internal sealed class TextPainter
         DrawLine(line, new Vector2(centre.X - line.WidthEm * px * 0.5f, centre.Y - px * 0.5f), px, colour, alpha, outline);
     }
 
-    public float MeasureFixed(string text, float px) => FixedLine(text).WidthEm * px;
-
     private unsafe void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
     {
         var font = fonts.For(px);
@@ -78,8 +77,7 @@ internal sealed class TextPainter
                 }
                 Raylib.DrawTextEx(font, text, position + new Vector2(0, r * 1.4f), px, spacing, new Color(0, 0, 0, (int)(a * a * 90)));
             }
-            var tint = new Color((int)(colour.R * 255), (int)(colour.G * 255), (int)(colour.B * 255), (int)(a * 255));
-            Raylib.DrawTextEx(font, text, position, px, spacing, tint);
+            Raylib.DrawTextEx(font, text, position, px, spacing, Colours.ToColor(colour, alpha));
         }
     }
 
@@ -91,16 +89,12 @@ internal sealed class TextPainter
             labels.Add(label, layout);
         }
         // Rewrap only for a new text or a noticeably different width (window resizes).
-        if (!ReferenceEquals(layout.Source, label.Text) && layout.Source != label.Text || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
+        if (layout.Source != label.Text || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
         {
-            layout.Source = label.Text;
             layout.WrapEm = wrapEm;
             TextLayout.Wrap(label.Text, wrapEm, fonts.Metrics, layout.Lines);
         }
-        else if (!ReferenceEquals(layout.Source, label.Text))
-        {
-            layout.Source = label.Text; // equal text, new string: keep the lines
-        }
+        layout.Source = label.Text; // an equal text in a new string keeps its lines
         return layout;
     }
 

@@ -33,7 +33,6 @@ internal sealed class UiRenderer : IDisposable
 
     public TextPainter Text => text;
 
-    public SpritePainter Sprites => sprites;
 
     public void Draw(Scene? scene, ButtonPresser presser, int screenWidth, int screenHeight)
     {

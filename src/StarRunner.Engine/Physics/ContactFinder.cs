@@ -1,8 +1,9 @@
 namespace StarRunner.Engine;
 
 /// <summary>
-/// After the bodies have moved: which solids each body touches (within the skin) and which trigger volumes
-/// it is inside. Solid contacts need a dynamic body on one side; trigger overlaps need any body.
+/// After the bodies have moved: which solids each body touches (within the skin) and, for a kinematic body
+/// (dynamic ones note theirs as they move), which trigger volumes it is inside. Solid contacts need a dynamic
+/// body on one side; trigger overlaps need any body.
 /// </summary>
 internal sealed class ContactFinder
 {
@@ -27,7 +28,8 @@ internal sealed class ContactFinder
                 if (!around.CanMeet(body, mine, other) || !reach.Overlaps(other.Shape.Bounds)) continue;
                 if (PairRules.IsTriggerPair(mine, other))
                 {
-                    if (ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) around.Pairs.Touch(mine, other, Hook.Overlap);
+                    // A dynamic body's moves have already noted its overlaps, at its last place too.
+                    if (body.IsKinematic && ShapeContact.Separation(mine.Shape, other.Shape, out _) < 0f) around.Pairs.Touch(mine, other, Hook.Overlap);
                 }
                 else if (!body.IsKinematic || other.Body is { IsKinematic: false })
                 {

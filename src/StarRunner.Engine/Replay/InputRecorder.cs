@@ -40,7 +40,7 @@ public sealed class InputRecorder : IDisposable
             Write($"key {KeyNames.Of(AllKeys[k])} {(now ? "down" : "up")}");
         }
         RecordTouches(input);
-        foreach (var operation in pressedOperations) Write("press " + operation);
+        for (int i = 0; i < pressedOperations.Count; i++) Write("press " + pressedOperations[i]);
         frame++;
     }
 

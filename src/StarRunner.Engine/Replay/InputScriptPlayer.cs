@@ -20,9 +20,6 @@ public sealed class InputScriptPlayer
     /// <summary>The frame the next <see cref="BeforeFrame"/> prepares, counted from 0.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>The script has said quit.</summary>
-    public bool QuitRequested { get; private set; }
-
     /// <summary>No event is left to play.</summary>
     public bool Done => next >= events.Count;
 
@@ -40,7 +37,6 @@ public sealed class InputScriptPlayer
             switch (e.Kind)
             {
                 case InputEventKind.Quit:
-                    QuitRequested = true;
                     return false;
                 case InputEventKind.Press:
                     var button = platform.Scenes.Active?.FindButton(e.Operation!)
