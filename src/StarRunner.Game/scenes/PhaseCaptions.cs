@@ -23,27 +23,40 @@ internal static class PhaseCaptions
     };
 
     /// <summary>Beneath the display's own canvas (order 0) and the pickup notices.</summary>
-    public const int SortOrder = -1;
+    private const int SortOrder = -1;
 
     /// <summary>Below the score and the new-best line, above the pause panel.</summary>
-    public static readonly Vector2 Position = new(0f, -470f);
-    public static readonly Vector2 Size = new(1040f, 150f);
-    public const float FontSize = 120f;
+    private static readonly Vector2 Position = new(0f, -470f);
+    private static readonly Vector2 Size = new(1040f, 150f);
+    private const float FontSize = 120f;
 
     public static SceneObject[] Build(SceneObject display)
     {
-        var canvas = display.CreateChild("phase captions");
-        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        var canvas = CaptionCanvas(display, "phase captions");
         var captions = new SceneObject[Captions.Length];
         for (int phase = 0; phase < Captions.Length; phase++)
         {
             var (text, colour) = Captions[phase];
-            var label = Ui.Label(canvas, "phase caption " + phase, Ui.TopCentre, Position, Size, "", FontSize);
-            label.Colour = colour;
-            label.SceneObject.Add(new typeeffect { fullText = text });
-            label.SceneObject.SetActive(false);
-            captions[phase] = label.SceneObject;
+            captions[phase] = Caption(canvas, "phase caption " + phase, text, colour);
         }
         return captions;
+    }
+
+    /// <summary>A canvas for captions in the band, beneath the display's own canvas.</summary>
+    public static SceneObject CaptionCanvas(SceneObject display, string name)
+    {
+        var canvas = display.CreateChild(name);
+        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        return canvas;
+    }
+
+    /// <summary>A caption in the band that types itself out each time it is shown and hides 8 s later; hidden at build.</summary>
+    public static SceneObject Caption(SceneObject canvas, string name, string text, Colour colour)
+    {
+        var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize);
+        label.Colour = colour;
+        label.SceneObject.Add(new typeeffect { fullText = text });
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
     }
 }

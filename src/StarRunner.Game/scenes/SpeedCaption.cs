@@ -1,5 +1,4 @@
 using StarRunner.Engine;
-using StarRunner.Game.Environment;
 
 namespace StarRunner.Game.Scenes;
 
@@ -14,13 +13,7 @@ internal static class SpeedCaption
 
     public static SceneObject Build(SceneObject display)
     {
-        var canvas = display.CreateChild("speed caption canvas");
-        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = PhaseCaptions.SortOrder });
-        var label = Ui.Label(canvas, "speed caption", Ui.TopCentre, PhaseCaptions.Position, PhaseCaptions.Size, "", PhaseCaptions.FontSize);
-        label.Colour = Colour;
         // It hides itself 8 s after each showing, ready for the next step.
-        label.SceneObject.Add(new typeeffect { fullText = Text });
-        label.SceneObject.SetActive(false);
-        return label.SceneObject;
+        return PhaseCaptions.Caption(PhaseCaptions.CaptionCanvas(display, "speed caption canvas"), "speed caption", Text, Colour);
     }
 }

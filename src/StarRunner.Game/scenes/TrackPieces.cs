@@ -122,11 +122,7 @@ internal sealed class TrackPieces
     }
 
     /// <summary>A template of one piece, which removes itself once the hero is past it.</summary>
-    private static Template Piece(string name, Action<SceneObject> build) => new(name, root =>
-    {
-        build(root);
-        root.Add(new Destroy { z = RemovedBehindHero });
-    });
+    private static Template Piece(string name, Action<SceneObject> build) => Composite.Of(name, 0f, build);
 
     private static void Solid(SceneObject o, string tag, Vector3 size)
     {
