@@ -1,6 +1,7 @@
 using StarRunner.Desktop.Ads;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
+using StarRunner.Game.Devtools;
 
 namespace StarRunner.Desktop.Hosting;
 
@@ -43,6 +44,7 @@ internal sealed class GameSession : IDisposable
             Log = log,
             MinimumAsyncLoadSeconds = MinimumAsyncLoadSeconds,
         });
+        if (options.Fly) platform.Scenes.Loaded += FlyCamMount.Attach;
         platform.Scenes.Load(sceneIndex);
         return new GameSession(platform, ads, folder);
     }

@@ -36,6 +36,9 @@ public sealed record HostOptions
 
     public AdMode Ads { get; init; } = AdMode.Ready;
 
+    /// <summary>Every scene entered gets the developers' free-flying camera.</summary>
+    public bool Fly { get; init; }
+
     /// <summary>An input script to play instead of the player's input.</summary>
     public string? Replay { get; init; }
 

@@ -36,6 +36,8 @@ public static class OptionParser
             (o, _) => o with { Stats = true }),
         new("--ads", "ready|never|fail|skip", "how the offline ad service behaves (default ready)",
             (o, v) => o with { Ads = ParseAdMode(v) }),
+        new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",
+            (o, _) => o with { Fly = true }),
         new("--replay", "FILE", "play an input script instead of the player (see below)",
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
@@ -122,7 +124,7 @@ public static class OptionParser
     private const string ScriptHelp = """
         Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
         from 0 in the start scene; an event at frame N happens before frame N is stepped.
-          at N press OPERATION          click the shown button bound to it (pause, Restartt, NextScenee...)
+          at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
           at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
@@ -132,12 +134,12 @@ public static class OptionParser
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example:
-          at 0 press NextScenee         # from the menu into a run
-          at 60 key d down
-          at 90 key d up
-          at 200 press pause
+          at 60 press LoadLevel         # PLAY, a second after the menu opens
+          at 120 key d down             # the run has replaced the loading screen by now
+          at 150 key d up
           at 260 press pause
-          at 400 quit
+          at 320 press pause
+          at 460 quit
         """;
 
     private static string Usage(OptionDefinition s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";

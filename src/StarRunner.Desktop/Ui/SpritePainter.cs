@@ -13,6 +13,8 @@ internal sealed class SpritePainter
 {
     private static readonly Color Gold = new(255, 204, 51, 255);
     private static readonly Color GoldShade = new(230, 150, 20, 255);
+    private static readonly Color Wood = new(150, 82, 38, 255);
+    private static readonly Color WoodShade = new(104, 52, 24, 255);
     // Scratch outlines, reused every frame (the UI draws on one thread).
     private static readonly Vector2[] StarCorners = new Vector2[10];
     private static readonly Vector2[] ShieldRight =
@@ -50,6 +52,13 @@ internal sealed class SpritePainter
             case "video": Video(c, s, ink); break;
             case "trophy": Trophy(c, s, gold, goldShade); break;
             case "circle": Raylib.DrawCircleV(c, s * 0.45f, ink); break;
+            case "hero": Hero(c, s, ink); break;
+            case "chest":
+                if (ownColours) Chest(c, s, Tinted(Wood, ink), Tinted(WoodShade, ink), gold, bands: true);
+                else Chest(c, s, ink, ink, shade, bands: false);
+                break;
+            case "check": Check(c, s, ink); break;
+            case "lock": Padlock(c, s, ink); break;
             default:
                 // Asked every frame it is drawn: warn the first time only, without building a key each frame.
                 if (unknown.Add(name)) log.Warn($"UI: no sprite named \"{name}\"; drawing a ring.");
@@ -184,6 +193,47 @@ internal sealed class SpritePainter
         Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.05f, c.Y + s * 0.1f, s * 0.1f, s * 0.18f), shade);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.24f, c.Y + s * 0.27f, s * 0.48f, s * 0.14f), 0.3f, 6, gold);
         Star(new Vector2(c.X, cupTop + s * 0.2f), s * 0.1f, shade, shade);
+    }
+
+    /// <summary>A runner's bust: a round head over rounded shoulders.</summary>
+    private static void Hero(Vector2 c, float s, Color ink)
+    {
+        Raylib.DrawCircleV(c + new Vector2(0f, -s * 0.2f), s * 0.2f, ink);
+        var shoulders = new Rectangle(c.X - s * 0.36f, c.Y + s * 0.06f, s * 0.72f, s * 0.42f);
+        Raylib.DrawRectangleRounded(shoulders, 0.6f, 8, ink);
+    }
+
+    /// <summary>A chest with a domed lid and a lock plate; in its own colours it has metal bands too.</summary>
+    private static void Chest(Vector2 c, float s, Color wood, Color lid, Color metal, bool bands)
+    {
+        float w = s * 0.9f, bodyTop = c.Y - s * 0.02f, bodyH = s * 0.38f, gap = bands ? 0f : s * 0.05f;
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - w / 2, bodyTop + gap, w, bodyH - gap), 0.15f, 6, wood);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - w / 2, bodyTop - s * 0.3f, w, s * 0.3f), 0.5f, 10, lid);
+        if (bands)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(c.X - w / 2, bodyTop - s * 0.04f, w, s * 0.08f), metal);
+            Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.31f, bodyTop - s * 0.3f, s * 0.07f, s * 0.68f), metal);
+            Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.24f, bodyTop - s * 0.3f, s * 0.07f, s * 0.68f), metal);
+        }
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.08f, bodyTop - s * 0.06f, s * 0.16f, s * 0.2f), 0.3f, 6, metal);
+    }
+
+    private static void Check(Vector2 c, float s, Color ink)
+    {
+        float t = s * 0.14f;
+        var knee = c + new Vector2(-s * 0.1f, s * 0.22f);
+        Raylib.DrawLineEx(c + new Vector2(-s * 0.38f, -s * 0.02f), knee, t, ink);
+        Raylib.DrawLineEx(knee, c + new Vector2(s * 0.4f, -s * 0.32f), t, ink);
+        Raylib.DrawCircleV(knee, t / 2, ink);
+    }
+
+    private static void Padlock(Vector2 c, float s, Color ink)
+    {
+        var ringCentre = c + new Vector2(0f, -s * 0.1f);
+        Raylib.DrawRing(ringCentre, s * 0.16f, s * 0.25f, 180, 360, 20, ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.25f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.16f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.06f, s * 0.68f, s * 0.5f), 0.2f, 6, ink);
     }
 
     private static void Fan(Vector2 c, Vector2[] outline, Color ink)

@@ -24,6 +24,9 @@ public sealed class SceneManager
     /// <summary>The loaded scene, or null before the first load.</summary>
     public Scene? Active { get; private set; }
 
+    /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
+    public event Action<Scene>? Loaded;
+
     /// <summary>An asynchronous load takes at least this long in unscaled time, so its loading screen is seen.</summary>
     public float MinimumAsyncSeconds { get; set; }
 
@@ -55,9 +58,13 @@ public sealed class SceneManager
         else Replace(buildIndex);
     }
 
-    /// <summary>Begins an asynchronous load; the scene is replaced at the end of the frame in which it completes.</summary>
+    /// <summary>
+    /// Begins an asynchronous load; the scene is replaced at the end of the frame in which it completes. Asking
+    /// again for the scene already loading returns the load under way rather than starting it over.
+    /// </summary>
     public SceneLoad LoadAsync(int buildIndex)
     {
+        if (pendingAsync is { } underWay && underWay.BuildIndex == buildIndex) return underWay;
         var load = new SceneLoad(buildIndex);
         if (!IsValid(buildIndex)) return load; // never done: the loading screen stays up
         pendingIndex = -1;
@@ -93,6 +100,18 @@ public sealed class SceneManager
         }
     }
 
+    private void RaiseLoaded(Scene scene)
+    {
+        try
+        {
+            Loaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            platform.Faults.Report(null, "scene loaded", e);
+        }
+    }
+
     private void Replace(int buildIndex)
     {
         replacing = true;
@@ -104,6 +123,7 @@ public sealed class SceneManager
             var scene = new Scene(platform, definition.Name, buildIndex);
             Active = scene;
             scene.BuildFrom(definition);
+            RaiseLoaded(scene);
         }
         finally
         {

@@ -6,15 +6,21 @@ using StarRunner.Game.Scoring;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu's display: the title, the banked stars and the best score, a big play button and the mute button.
-/// Everything here, and the stand, are the menu's panels that the shop hides while it is open.
+/// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
+/// the chest's buttons, a big play button and the mute button. Everything here, and the stand, are the menu's
+/// panels that the shop hides while it is open.
 /// </summary>
 internal static class MenuHud
 {
     private static readonly Colour Chip = new(0.05f, 0.08f, 0.16f, 0.55f);
     private static readonly Vector2 ChipSize = new(380f, 120f);
 
-    public static void Build(Scene scene, NextScene menu, SceneObject stand)
+    private static readonly Colour TipBacking = new(0.05f, 0.08f, 0.16f, 0.6f);
+    private static readonly Colour ShopPurple = new(0.55f, 0.30f, 0.90f);
+    private static readonly Colour ChestAmber = new(0.95f, 0.62f, 0.12f);
+
+    /// <returns>The menu's canvas and its play button, for the loading screen to hide and reveal.</returns>
+    public static (SceneObject Canvas, SceneObject Play) Build(Scene scene, NextScene menu, SceneObject stand)
     {
         var canvasObject = scene.Create("menu canvas");
         canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f });
@@ -36,13 +42,36 @@ internal static class MenuHud
         var bestText = Ui.Label(best, "best", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);
         best.Add(new ShowBestScore { text = bestText });
 
+        // Closing the tip keeps it closed for this visit: the shop shows its panel again, not the tip.
+        var tip = Ui.Image(top, "menu tip", Ui.TopCentre, new Vector2(0f, -690f), new Vector2(900f, 120f), null, TipBacking).SceneObject;
+        tip.Get<Image>()!.Roundness = 0.5f;
+        Ui.Label(tip, "menu tip text", Ui.MiddleLeft, new Vector2(50f, 0f), new Vector2(720f, 110f),
+            "Open the chest for free stars, then spend them on heroes", 40f);
+        var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f));
+        closeTip.Clicked.Add(menu.CloseCanvas);
+        menu.activecan = tip;
+
+        var shop = SideButton(canvasObject, "shop button", Ui.MiddleLeft, 40f, "hero", "HEROES", ShopPurple);
+        shop.Clicked.Add(menu.ShopCanvasShow);
+        var chest = SideButton(canvasObject, "chest button", Ui.MiddleRight, -40f, "chest", "CHEST", ChestAmber);
+        chest.Clicked.Add(menu.ChestCanvasShow);
+
+        // The play button calls the loading screen's operation, which the scene binds once it exists.
         var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go);
-        play.Clicked.Add(menu.NextScenee);
 
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
 
-        menu.Panel = new[] { stand, top, play.SceneObject, mute.SceneObject };
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject };
+        return (canvasObject, play.SceneObject);
+    }
+
+    /// <summary>A round button at one side of the hero, its word under it.</summary>
+    private static Button SideButton(SceneObject canvas, string name, Vector2 anchor, float x, string sprite, string word, Colour colour)
+    {
+        var button = Ui.Button(canvas, name, anchor, new Vector2(x, -120f), new Vector2(170f, 170f), sprite, colour);
+        Ui.Label(button.SceneObject, name + " word", Ui.BottomCentre, new Vector2(0f, -70f), new Vector2(260f, 60f), word, 44f);
+        return button;
     }
 }

@@ -3,7 +3,10 @@ using StarRunner.Game.Menus;
 
 namespace StarRunner.Game.Scenes;
 
-/// <summary>The menu scene: the chosen hero on its podium, the sound, and the way into the run.</summary>
+/// <summary>
+/// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, and the way into
+/// the run behind the loading screen.
+/// </summary>
 internal static class MenuScene
 {
     public const string Name = "menu";
@@ -23,12 +26,19 @@ internal static class MenuScene
             PlayOnStart = true,
             Volume = 0.6f,
         });
+        var (cylinder, shopModels) = MenuStand.ShopStand(scene);
         var menu = scene.Create("menu").Add(new NextScene
         {
             check = check,
-            cylinder = MenuStand.ShopStand(scene),
+            cylinder = cylinder,
             aud = music,
         });
-        MenuHud.Build(scene, menu, check.SceneObject);
+        var (hud, play) = MenuHud.Build(scene, menu, check.SceneObject);
+        HeroShop.Build(scene, menu, check, shopModels);
+        RewardChest.Build(scene, menu);
+
+        var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
+        int run = scene.Platform.Scenes.IndexOf(RunScene.Name);
+        play.Get<Button>()!.Clicked.Add(nameof(levelloader.LoadLevel), () => loader.LoadLevel(run));
     }
 }

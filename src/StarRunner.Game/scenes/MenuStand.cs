@@ -24,27 +24,39 @@ internal static class MenuStand
         turntable.Transform.LocalEulerAngles = new Vector3(0f, MenuValues.ModelYaw, 0f);
         turntable.Add(new rotatecamera());
 
-        var heroes = new SceneObject?[HeroLooks.All.Count];
-        for (int i = 0; i < heroes.Length; i++)
+        return stand.Add(new checkMainHero { heroes = Models(turntable) });
+    }
+
+    /// <summary>
+    /// The shop's podium in the same place: <c>cylinder</c>, shown only while the shop is open, with the shop's own
+    /// five models on it, which the shop shows and turns.
+    /// </summary>
+    public static (SceneObject Cylinder, SceneObject[] Models) ShopStand(Scene scene)
+    {
+        var cylinder = scene.Create("cylinder");
+        Podium(cylinder);
+        var top = Shapes.Pivot(cylinder, "shop models", new Vector3(0f, MenuValues.PodiumHeight, 0f));
+        var models = Models(top);
+        for (int i = 0; i < models.Length; i++) models[i].Transform.LocalEulerAngles = new Vector3(0f, MenuValues.ModelYaw, 0f);
+        cylinder.SetActive(false);
+        return (cylinder, models);
+    }
+
+    /// <summary>The five heroes standing at ease on <paramref name="parent"/>, by hero index, all hidden.</summary>
+    private static SceneObject[] Models(SceneObject parent)
+    {
+        var models = new SceneObject[HeroLooks.All.Count];
+        for (int i = 0; i < models.Length; i++)
         {
             var look = HeroLooks.All[i];
-            var model = turntable.CreateChild(look.Hero.Name);
+            var model = parent.CreateChild(look.Hero.Name);
             var parts = look.Build(model);
             parts.ArmLeft.Transform.LocalEulerAngles = new Vector3(0f, 0f, -ArmSpread);
             parts.ArmRight.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArmSpread);
             model.SetActive(false);
-            heroes[i] = model;
+            models[i] = model;
         }
-        return stand.Add(new checkMainHero { heroes = heroes });
-    }
-
-    /// <summary>The podium the shop will show its models on: <c>cylinder</c>, shown only while the shop is open.</summary>
-    public static SceneObject ShopStand(Scene scene)
-    {
-        var cylinder = scene.Create("cylinder");
-        Podium(cylinder);
-        cylinder.SetActive(false);
-        return cylinder;
+        return models;
     }
 
     /// <summary>A dark drum on a wider step, with a glowing band round its top.</summary>

@@ -14,6 +14,7 @@ internal static class Ui
     public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
 
@@ -76,7 +77,12 @@ internal static class Ui
 
     /// <summary>A pill with a sprite at its start and its word centred in the space after it.</summary>
     public static Image IconPill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string sprite, string text, float fontSize, Colour colour)
+        string sprite, string text, float fontSize, Colour colour) =>
+        IconPillParts(parent, name, anchor, position, size, sprite, text, fontSize, colour).Pill;
+
+    /// <summary>An <see cref="IconPill"/>, with its icon and word for those who change them later.</summary>
+    public static (Image Pill, Image Icon, Label Word) IconPillParts(SceneObject parent, string name, Vector2 anchor,
+        Vector2 position, Vector2 size, string sprite, string text, float fontSize, Colour colour)
     {
         var image = Image(parent, name, anchor, position, size, null, colour);
         image.Roundness = 0.5f;
@@ -87,9 +93,9 @@ internal static class Ui
         float word = size.X - wordStart - inset;
         // Anchored at the pill's left edge, so positions are left edges. A clear backing draws the sprite in
         // white (stars in their gold) on the pill's colour; clicks on it reach the pill.
-        Image(o, name + " icon", MiddleLeft, new Vector2(inset, 0f), new Vector2(icon, icon), sprite, Colour.Clear);
-        Label(o, name + " word", MiddleLeft, new Vector2(wordStart, 0f), new Vector2(word, size.Y), text, fontSize);
-        return image;
+        var iconImage = Image(o, name + " icon", MiddleLeft, new Vector2(inset, 0f), new Vector2(icon, icon), sprite, Colour.Clear);
+        var label = Label(o, name + " word", MiddleLeft, new Vector2(wordStart, 0f), new Vector2(word, size.Y), text, fontSize);
+        return (image, iconImage, label);
     }
 
     /// <summary>A pill-shaped button with a sprite at its start and a word after it.</summary>

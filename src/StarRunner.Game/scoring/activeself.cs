@@ -68,17 +68,7 @@ public sealed class activeself : Behaviour
         SavedProgress.Sound.Write(Settings, mutee ? 0 : 1);
     }
 
-    public void revive()
-    {
-        if (!Ads.IsReady(rewarded_video_ad))
-        {
-            Log.Info("Cant load add");
-            return;
-        }
-        var content = Ads.GetContent(rewarded_video_ad);
-        if (content == null || !content.IsShowableVideo) return;
-        Ads.Show(content, AddFinished);
-    }
+    public void revive() => RewardedVideo.Ask(Ads, Log, rewarded_video_ad, AddFinished);
 
     /// <summary>Only a video watched to its end revives; a skipped or failed one leaves the death panel up.</summary>
     private void AddFinished(AdResult result)

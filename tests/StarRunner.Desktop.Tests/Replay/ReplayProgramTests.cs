@@ -7,14 +7,31 @@ public sealed class ReplayProgramTests : IDisposable
 {
     private const string PauseAndSteer = """
         # From the menu into a run: steer, pause, resume.
-        at 0 press NextScenee
-        at 60 key d down
-        at 90 key d up
-        at 120 touch 0 100 300 down
-        at 150 touch 0 100 300 up
-        at 200 press pause
+        at 70 press LoadLevel
+        at 120 key d down
+        at 150 key d up
+        at 180 touch 0 100 300 down
+        at 210 touch 0 100 300 up
         at 260 press pause
-        at 400 quit
+        at 320 press pause
+        at 460 quit
+        """;
+
+    /// <summary>
+    /// A returning player with 600 stars: a run banks the stars it picks up (the hero runs straight into the
+    /// first blocks), the death panel's MENU goes back, the shop sells Killer, and the next run is Killer's.
+    /// </summary>
+    private const string BuyKiller = """
+        at 70 press LoadLevel
+        at 900 press NextScenee
+        at 970 press ShopCanvasShow
+        at 975 press next
+        at 980 press next
+        at 985 press next
+        at 990 press nmr4
+        at 995 press back
+        at 1070 press LoadLevel
+        at 1200 quit
         """;
 
     private readonly string folder = Directory.CreateTempSubdirectory("star-runner-replay-").FullName;
@@ -47,9 +64,10 @@ public sealed class ReplayProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("at 0 press NextScenee\nat 3 jump\n", "line 2: unknown verb \"jump\"", false)]
+    [InlineData("at 70 press LoadLevel\nat 73 jump\n", "line 2: unknown verb \"jump\"", false)]
     [InlineData("at 0 key a down\nat zero quit\n", "line 2: bad frame number \"zero\"", false)]
-    [InlineData("at 0 press NextScenee\nat 30 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 30", true)]
+    [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90", true)]
+    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30", true)]
     public void A_bad_script_stops_with_its_line_and_exit_code_2(string text, string problem, bool gameRan)
     {
         string script = Write("bad.txt", text);
@@ -61,6 +79,37 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         // A script that cannot be read stops before the game starts; one that fails midway has its progress saved.
         Assert.Equal(gameRan, File.Exists(Path.Combine(Settings("bad"), "settings.json")));
+    }
+
+    [Fact]
+    public void Stars_banked_in_a_run_buy_killer_in_the_shop_and_the_next_run_is_killers()
+    {
+        string seeded = "{\"ints\": {\"lgwiazdek2\": 600, \"nrpostaci\": 1, \"pierwszyraz\": 1}, \"floats\": {}}";
+        string whole = Write("buy.txt", BuyKiller);
+        string beforeBuying = Write("before.txt", BuyKiller[..BuyKiller.IndexOf("at 990", StringComparison.Ordinal)] + "at 990 quit\n");
+        var saved = new Dictionary<string, string>();
+        foreach (var (run, script) in new[] { ("before", beforeBuying), ("after", whole) })
+        {
+            Directory.CreateDirectory(Settings(run));
+            File.WriteAllText(Path.Combine(Settings(run), "settings.json"), seeded);
+            var outcome = GameProcess.Run(new[] { "--headless", "--replay", script, "--seed", "3", "--settings-dir", Settings(run) });
+            Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+            saved[run] = File.ReadAllText(Path.Combine(Settings(run), "settings.json"));
+        }
+
+        int before = IntIn(saved["before"], "lgwiazdek2");
+        Assert.True(before > 600, saved["before"]); // the run banked what it picked up
+        Assert.Equal(before - 500, IntIn(saved["after"], "lgwiazdek2"));
+        Assert.Equal(1, IntIn(saved["after"], "Kupiony3"));
+        Assert.Equal(4, IntIn(saved["after"], "nrpostaci"));
+        Assert.Equal(3, IntIn(saved["after"], "nrgracza"));
+    }
+
+    private static int IntIn(string settingsJson, string key)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(settingsJson, $"\"{key}\": (-?\\d+)");
+        Assert.True(match.Success, $"no {key} in {settingsJson}");
+        return int.Parse(match.Groups[1].Value);
     }
 
     [WindowFact]

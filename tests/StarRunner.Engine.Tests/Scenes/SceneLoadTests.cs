@@ -101,4 +101,33 @@ public class SceneLoadTests
         Assert.True(load.IsDone);
         Assert.Equal("run", h.Scene.Name);
     }
+
+    [Fact]
+    public void Asking_again_for_the_scene_already_loading_keeps_the_load_under_way()
+    {
+        using var h = new Harness(new[] { Counting("menu", new List<string>()), Counting("run", new List<string>()) });
+        h.Platform.Scenes.MinimumAsyncSeconds = 0.5f;
+        h.Load(0);
+        var load = h.Platform.Scenes.LoadAsync(1);
+        h.Step(20, 1f / 60f);
+        Assert.Same(load, h.Platform.Scenes.LoadAsync(1));
+        h.Step(11, 1f / 60f);
+        Assert.True(load.IsDone);
+        Assert.Equal("run", h.Scene.Name);
+    }
+
+    [Fact]
+    public void Loaded_is_raised_once_a_scene_is_built_and_a_fault_in_a_listener_is_caught()
+    {
+        using var h = new Harness(new[] { Counting("menu", new List<string>()), Counting("run", new List<string>()) });
+        var seen = new List<string>();
+        h.Platform.Scenes.Loaded += s => seen.Add(s.Name + (s.Find(s.Name + " object") != null ? " built" : " empty"));
+        h.Platform.Scenes.Loaded += _ => throw new InvalidOperationException("listener");
+        h.Load(0);
+        h.Load("run");
+        h.Step();
+        Assert.Equal(new[] { "menu built", "run built" }, seen);
+        Assert.Equal(2, h.Platform.FaultCount);
+        Assert.Equal("run", h.Scene.Name);
+    }
 }

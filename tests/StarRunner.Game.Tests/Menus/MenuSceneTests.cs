@@ -103,8 +103,16 @@ public class MenuSceneTests
         Assert.True(Menu(again).mutee);
     }
 
+    /// <summary>Presses PLAY once it shows and steps through the loading screen into the run.</summary>
+    private static void EnterRun(Harness h)
+    {
+        Assert.True(h.StepUntil(() => h.Scene.FindButton("LoadLevel") != null, maxFrames: 90));
+        Assert.True(h.Press("LoadLevel"));
+        Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Run, maxFrames: 10));
+    }
+
     [Fact]
-    public void The_menu_turns_its_hero_and_offers_no_shop_or_chest_until_they_exist()
+    public void The_menu_turns_its_hero_while_its_shop_chest_and_loading_screen_wait_hidden()
     {
         using var h = Launch();
         var model = Menu(h).check!.heroes[0]!;
@@ -112,43 +120,139 @@ public class MenuSceneTests
         h.StepSeconds(1f);
         Assert.NotEqual(before, model.Transform.EulerAngles.Y, 1);
 
-        foreach (var op in new[] { "ShopCanvasShow", "ChestCanvasShow", "CloseCanvas", "Back" })
-            Assert.Null(h.Scene.FindButton(op));
-        // The stand the shop will use waits hidden.
-        Assert.False(Menu(h).cylinder!.Active);
+        var menu = Menu(h);
+        Assert.False(menu.can!.Active);
+        Assert.False(menu.cylinder!.Active);
+        Assert.False(menu.scan!.Active);
+        Assert.False(h.Find("loading screen").Active);
+        foreach (var op in new[] { "ShopCanvasShow", "ChestCanvasShow", "CloseCanvas", "LoadLevel", "mute" })
+            Assert.NotNull(h.Scene.FindButton(op));
+        Assert.Null(h.Scene.FindButton("NextScenee"));
         Assert.Equal(0, h.Platform.FaultCount);
     }
 
     [Fact]
-    public void Play_on_a_fresh_install_starts_a_run_with_hero_1()
+    public void Play_shows_a_second_after_the_menu_opens_and_leads_through_the_loading_screen()
     {
         using var h = Launch();
-        Assert.True(h.Press("NextScenee"));
+        h.Step(58);
+        Assert.Null(h.Scene.FindButton("LoadLevel"));
+        h.Step(2);
+        Assert.True(h.Press("LoadLevel"));
+
+        var menu = Menu(h);
+        Assert.True(h.Find("loading screen").Active);
+        Assert.False(h.Find("menu canvas").Active);
+        Assert.False(menu.check!.SceneObject.Active);
+        Assert.Single(LoadingScreen.Tips, tip => h.Scene.Objects.Any(o => o.Active && o.Get<Label>()?.Text == tip));
+        Assert.Null(h.Scene.FindButton("LoadLevel"));
+
         h.Step();
-        Assert.Equal(GameScenes.Run, h.Scene.Name);
-        var hero = h.Scene.FindWithTag("Player");
-        Assert.NotNull(hero);
-        Assert.Equal(Heroes.RoboRunner.Name, hero.Name);
+        Assert.Equal(GameScenes.Menu, h.Scene.Name); // the loading screen is drawn at least once
+        Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Run, maxFrames: 5));
+        Assert.Equal(Heroes.RoboRunner.Name, h.Scene.FindWithTag("Player")!.Name);
         h.StepSeconds(1f);
         Assert.Equal(0, h.Platform.FaultCount);
     }
 
     [Fact]
-    public void The_paused_run_goes_back_to_the_menu_at_normal_speed()
+    public void A_visit_to_the_shop_buys_killer_the_menu_shows_it_and_the_next_run_places_it()
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt("pierwszyraz", 1);
+            s.SetInt("lgwiazdek2", 620);
+        });
+        Assert.True(h.Press("ShopCanvasShow"));
+        h.Step();
+        Assert.Empty(ShownModels(h));
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(h.Press("next"));
+            h.Step();
+        }
+        Assert.Equal("Killer", h.Get<Label>("hero name").Text);
+        Assert.Equal("Tap to buy for 500 stars", h.Get<Label>("hero hint 3").Text);
+        Assert.Equal(ShopPageLook.BuyColour, h.Get<Image>("hero select 3").Colour);
+
+        Assert.True(h.Press("nmr4"));
+        h.Step();
+        Assert.Equal(120, h.Settings.GetInt("lgwiazdek2", 0));
+        Assert.Equal("Selected", h.Get<Label>("hero select 3 word").Text);
+        Assert.Equal("120", h.Get<Label>("shop stars").Text);
+
+        Assert.True(h.Press("back"));
+        h.Step();
+        Assert.Equal(new[] { "Killer" }, ShownModels(h));
+        Assert.False(Menu(h).can!.Active);
+        Assert.All(Menu(h).Panel, p => Assert.True(p!.Active));
+
+        EnterRun(h);
+        Assert.Equal(Heroes.Killer.Name, h.Scene.FindWithTag("Player")!.Name);
+        Assert.Equal(0, h.Platform.FaultCount);
+    }
+
+    [Theory]
+    [InlineData(620, "1,380 stars more to unlock")]
+    [InlineData(1999, "1 star more to unlock")]
+    [InlineData(-40, "2,000 stars more to unlock")]
+    [InlineData(2000, "Tap to buy for 2,000 stars")]
+    public void A_locked_page_says_what_its_button_will_do(int balance, string hint)
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt("pierwszyraz", 1);
+            s.SetInt("lgwiazdek2", balance);
+        });
+        h.Press("ShopCanvasShow");
+        h.Press("next");
+        h.Step();
+        Assert.Equal(hint, h.Get<Label>("hero hint 1").Text);
+        Assert.Equal("Locked(2k)", h.Get<Label>("hero select 1 word").Text);
+    }
+
+    [Fact]
+    public void The_chest_rises_over_the_menu_pays_after_a_video_and_lowers_again()
+    {
+        using var h = Launch(s => s.SetInt("lgwiazdek2", 40));
+        Assert.Null(h.Scene.FindButton("AddCoin"));
+        Assert.True(h.Press("ChestCanvasShow"));
+        h.Step(2);
+        var card = h.Get<RectLayout>("chest card");
+        float lowered = card.Position.Y;
+        Assert.True(h.Press("AddCoin"));
+        h.Step();
+        int reward = h.Settings.GetInt("lgwiazdek2", 0) - 40;
+        Assert.InRange(reward, RewardChest.MinCoins, RewardChest.MaxCoins - 1);
+        Assert.Null(h.Scene.FindButton("AddCoin")); // off while the display rolls
+
+        h.StepSeconds(1f);
+        Assert.True(card.Position.Y > lowered);
+        Assert.Equal(reward.ToString(), h.Get<Label>("chest number").Text);
+        Assert.Equal($"You received {reward} coins!", h.Get<Label>("chest message").Text);
+        Assert.NotNull(h.Scene.FindButton("AddCoin"));
+
+        Assert.True(h.Press("back"));
+        h.StepSeconds(1f);
+        Assert.Null(h.Scene.FindButton("AddCoin"));
+        Assert.True(Menu(h).scan!.Active); // only the panel went
+        Assert.True(h.Press("ChestCanvasShow"));
+        h.Step(2);
+        Assert.NotNull(h.Scene.FindButton("AddCoin"));
+        Assert.Equal(0, h.Platform.FaultCount);
+    }
+
+    [Fact]
+    public void The_tip_closes_for_the_visit_and_stays_closed_after_the_shop()
     {
         using var h = Launch();
-        Assert.True(h.Press("NextScenee"));
-        h.StepSeconds(0.5f);
-        Assert.Null(h.Scene.FindButton("NextScenee")); // only on the pause panel
-        Assert.True(h.Press("pause"));
-        Assert.Equal(0f, h.Time.TimeScale);
-
-        Assert.True(h.Press("NextScenee"));
+        Assert.True(h.Press("CloseCanvas"));
+        h.Press("ShopCanvasShow");
         h.Step();
-        Assert.Equal(GameScenes.Menu, h.Scene.Name);
-        Assert.Equal(1f, h.Time.TimeScale);
-        Assert.Equal(new[] { "Robo-Runner" }, ShownModels(h));
-        Assert.Equal(0, h.Platform.FaultCount);
+        h.Press("back");
+        h.Step();
+        Assert.False(h.Find("menu tip").Active);
+        Assert.True(h.Find("menu panel").Active);
     }
 
     /// <summary>Past either end of the build order nothing is asked for: the scene stays and no load is refused.</summary>
