@@ -48,7 +48,7 @@ public sealed class Platform : IDisposable
     /// <summary>
     /// One frame. The order below is what the game relies on; each pass is documented where it lives.
     /// <list type="number">
-    /// <item>Time: the host's frame duration, capped at <see cref="GameTime.MaxFrame"/>, times the time scale.</item>
+    /// <item>Time: the host's frame duration, cut to <see cref="GameTime.MaxFrame"/>, times the time scale.</item>
     /// <item>Start hooks of behaviours that came alive since the last frame.</item>
     /// <item>Zero or more fixed physics steps from the accumulated frame time: physics-step hooks, the physics
     /// world, then the contact and overlap hooks of what the step found.</item>
@@ -66,7 +66,10 @@ public sealed class Platform : IDisposable
         InFrame = true;
         try
         {
-            Time.BeginFrame(frameSeconds);
+            // A frame is cut to MaxFrame (a stall, a debugger stop), so physics never tries to catch up whole
+            // seconds in one frame; then the time scale applies (0 while paused).
+            float host = float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f;
+            Time.BeginFrame(Math.Min(host, Time.MaxFrame));
             scene.RunPendingStarts();
 
             // The accumulator carries the remainder, so physics keeps its own steady pace whatever the frame rate.

@@ -4,11 +4,21 @@ namespace StarRunner.Engine;
 
 /// <summary>
 /// A script component. The platform calls its hooks; each contract says when and how often.
-/// An exception thrown by a hook is caught and logged with the behaviour's name, and the frame goes on;
-/// the next call tries again.
+/// <list type="bullet">
+/// <item>Within a pass (frame hooks, physics-step hooks) behaviours run in the order their start hooks ran; one
+/// that starts during a pass waits for the next pass.</item>
+/// <item>A disabled behaviour keeps its place in that order: enabled again, it runs where it ran before, and its
+/// start hook is never run twice.</item>
+/// <item>An exception thrown by a hook is caught and logged with the behaviour's name, and the frame goes on;
+/// the next call tries again.</item>
+/// </list>
 /// </summary>
 public abstract class Behaviour : Component
 {
+    /// <summary>The names the frame loop looks for overrides of, tied to the hooks so a rename cannot lose them.</summary>
+    internal const string FrameHookName = nameof(OnFrame);
+    internal const string PhysicsStepHookName = nameof(OnPhysicsStep);
+
     private bool enabled = true;
     internal bool Created;
     internal bool Started;
@@ -34,7 +44,11 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>Once, the first time the object is active in a live scene (for a clone: during the clone call).</summary>
+    /// <summary>
+    /// Once, the first time the object is active in a live scene. For a scene's own objects it runs after the
+    /// whole scene is built, in creation order, so every object of the scene exists (other behaviours may not have
+    /// run theirs yet); for a clone, during the clone call, once the whole template is built.
+    /// </summary>
     protected virtual void OnCreate() { }
 
     /// <summary>Each time the behaviour becomes live: object active and behaviour enabled. Runs after the creation hook.</summary>

@@ -24,8 +24,8 @@ internal static class HookMask
     private static Kinds Find(Type t)
     {
         var kinds = Kinds.None;
-        if (Overrides(t, "OnFrame")) kinds |= Kinds.Frame;
-        if (Overrides(t, "OnPhysicsStep")) kinds |= Kinds.PhysicsStep;
+        if (Overrides(t, Behaviour.FrameHookName)) kinds |= Kinds.Frame;
+        if (Overrides(t, Behaviour.PhysicsStepHookName)) kinds |= Kinds.PhysicsStep;
         return kinds;
     }
 

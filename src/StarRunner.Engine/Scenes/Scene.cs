@@ -65,22 +65,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The clickable button bound to <paramref name="operation"/> (the top-most canvas's first), or null.</summary>
-    public Button? FindButton(string operation)
-    {
-        Button? found = null;
-        int foundOrder = int.MinValue;
-        var buttons = components.Of<Button>();
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var b = buttons[i];
-            if (!b.IsClickable || !b.Clicked.IsBoundTo(operation)) continue;
-            int order = b.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
-            if (found == null || order > foundOrder) (found, foundOrder) = (b, order);
-        }
-        return found;
-    }
-
     /// <summary>
     /// The live components of a class (subclasses included), in the order they joined. The list is the scene's
     /// own: do not keep it past the scene, and skip entries whose object is inactive.

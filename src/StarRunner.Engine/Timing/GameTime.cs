@@ -46,10 +46,10 @@ public sealed class GameTime
     /// <summary>True while physics-step, contact and overlap hooks run.</summary>
     public bool InPhysicsStep { get; private set; }
 
-    internal void BeginFrame(float hostSeconds)
+    /// <param name="unscaledSeconds">The frame's duration, already cut to <see cref="MaxFrame"/> by the frame loop.</param>
+    internal void BeginFrame(float unscaledSeconds)
     {
-        if (!float.IsFinite(hostSeconds) || hostSeconds < 0f) hostSeconds = 0f;
-        UnscaledDeltaTime = Math.Min(hostSeconds, MaxFrame);
+        UnscaledDeltaTime = unscaledSeconds;
         frameDelta = UnscaledDeltaTime * timeScale;
         DeltaTime = frameDelta;
         Now += frameDelta;

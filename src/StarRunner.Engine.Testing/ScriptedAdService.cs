@@ -1,7 +1,7 @@
-namespace StarRunner.Engine;
+namespace StarRunner.Engine.Testing;
 
 /// <summary>
-/// An ad service whose answers are set by hand, for tests and tools: which placements are ready, what they hold,
+/// An ad service whose answers are set by hand, for tests and benchmarks: which placements are ready, what they hold,
 /// and how a shown ad ends (at once, or when <see cref="Complete"/> is called).
 /// </summary>
 public sealed class ScriptedAdService : IAdService

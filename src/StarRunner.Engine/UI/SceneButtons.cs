@@ -1,0 +1,21 @@
+namespace StarRunner.Engine;
+
+/// <summary>Finding a scene's buttons by the operation they call, as tools, replays and tests press them.</summary>
+public static class SceneButtons
+{
+    /// <summary>The clickable button bound to <paramref name="operation"/> (the top-most canvas's first), or null.</summary>
+    public static Button? FindButton(this Scene scene, string operation)
+    {
+        Button? found = null;
+        int foundOrder = int.MinValue;
+        var buttons = scene.All<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (!b.IsClickable || !b.Clicked.IsBoundTo(operation)) continue;
+            int order = b.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
+            if (found == null || order > foundOrder) (found, foundOrder) = (b, order);
+        }
+        return found;
+    }
+}
