@@ -65,7 +65,7 @@ internal static class HeroShop
             bohater = models,
             napis = pages,
             cmk = check,
-            cena = Prices,
+            cena = (int[])Prices.Clone(),
             name = name,
             napis2 = labels,
         });
