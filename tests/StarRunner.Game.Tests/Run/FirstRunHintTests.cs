@@ -1,67 +1,57 @@
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
-using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Tests.Scenes;
 
 namespace StarRunner.Game.Tests.Run;
 
 public class FirstRunHintTests
 {
-    private static (Harness h, SceneObject hint, Label text) RunWithBest(float best)
-    {
-        var h = new Harness(GameScenes.BuildOrder());
-        h.Settings.SetInt("nrpostaci", 1);
-        if (best != 0f) h.Settings.SetFloat("HighScore", best);
-        h.Load(GameScenes.Run);
-        var hint = h.Find("controls hint");
-        return (h, hint, h.Get<Label>("controls hint text"));
-    }
+    private static SceneObject Hint(LiveRun run) => run.H.Find("controls hint");
+
+    private static Label Text(LiveRun run) => run.H.Get<Label>("controls hint text");
 
     [Fact]
     public void The_very_first_run_shows_the_keys_for_a_few_seconds_then_fades_them_out()
     {
-        var (h, hint, text) = RunWithBest(0f);
-        using var _ = h;
-        h.StepSeconds(3f);
-        Assert.True(hint.Active);
-        Assert.Equal("A/D or ←/→ to steer, Esc to pause", text.Text);
-        Assert.Equal(1f, text.Colour.A);
+        using var run = new LiveRun();
+        run.H.StepSeconds(3f);
+        Assert.True(Hint(run).Active);
+        Assert.Equal("A/D or ←/→ to steer, Esc to pause", Text(run).Text);
+        Assert.Equal(1f, Text(run).Colour.A);
 
-        h.StepSeconds(1.5f);   // half way through the fade
-        Assert.InRange(text.Colour.A, 0.3f, 0.7f);
-        h.StepSeconds(1f);
-        Assert.False(hint.Active);
-        Assert.Equal(0, h.Platform.FaultCount);
+        run.H.StepSeconds(1.5f);   // half way through the fade
+        Assert.InRange(Text(run).Colour.A, 0.3f, 0.7f);
+        run.H.StepSeconds(1f);
+        Assert.False(Hint(run).Active);
+        Assert.Equal(0, run.H.Platform.FaultCount);
     }
 
     [Fact]
     public void With_a_pad_connected_it_names_the_pad_s_controls()
     {
-        var (h, _, text) = RunWithBest(0f);
-        using var _h = h;
-        h.Input.PadConnected = true;
-        h.Step();
-        Assert.Equal("Stick or d-pad to steer, Start to pause", text.Text);
+        using var run = new LiveRun();
+        run.H.Input.PadConnected = true;
+        run.H.Step();
+        Assert.Equal("Stick or d-pad to steer, Start to pause", Text(run).Text);
     }
 
     [Fact]
     public void Once_a_best_score_exists_it_never_shows()
     {
-        var (h, hint, _) = RunWithBest(0.4f);
-        using var _ = h;
-        h.Step();
-        Assert.False(hint.Active);
+        using var run = new LiveRun(best: 0.4f);
+        run.H.Step();
+        Assert.False(Hint(run).Active);
     }
 
     [Fact]
     public void A_pause_holds_it_on_screen()
     {
-        var (h, hint, _) = RunWithBest(0f);
-        using var _ = h;
-        h.StepSeconds(1f);
-        Assert.True(h.Press("pause"));
-        h.StepSeconds(10f);
-        Assert.True(hint.Active);
+        using var run = new LiveRun();
+        run.H.StepSeconds(1f);
+        Assert.True(run.H.Press("pause"));
+        run.H.StepSeconds(10f);
+        Assert.True(Hint(run).Active);
     }
 
     [Fact]
