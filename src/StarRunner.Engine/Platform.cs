@@ -9,7 +9,7 @@ namespace StarRunner.Engine;
 public sealed class Platform : IDisposable
 {
     private readonly ConcurrentQueue<Action> posted = new();
-    private readonly Queue<Button> clicks = new();
+    private readonly Queue<(Button Button, bool Shortcut)> clicks = new();
     private double physicsAccumulator;
 
     public Platform(PlatformOptions options)
@@ -102,12 +102,21 @@ public sealed class Platform : IDisposable
     }
 
     /// <summary>Queues a click for the next frame's input events (the host's path).</summary>
-    public void QueueClick(Button button) => clicks.Enqueue(button);
+    public void QueueClick(Button button) => clicks.Enqueue((button, false));
+
+    /// <summary>
+    /// Queues a click that a shortcut key makes. Unlike a pointer's, it also reaches a button that is not shown,
+    /// as long as it is interactable and still in the scene: the run's mute button sits on the pause panel, and
+    /// its key mutes the run all the same.
+    /// </summary>
+    public void QueueShortcut(Button button) => clicks.Enqueue((button, true));
 
     /// <summary>Clicks a button now, if it can be clicked; faults in its handlers are caught and logged.</summary>
-    public bool Click(Button button)
+    public bool Click(Button button) => Click(button, shortcut: false);
+
+    private bool Click(Button button, bool shortcut)
     {
-        if (!button.IsClickable) return false;
+        if (shortcut ? !(button.Interactable && button.IsAlive) : !button.IsClickable) return false;
         button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
         return true;
     }
@@ -132,7 +141,11 @@ public sealed class Platform : IDisposable
     private void DispatchClicks()
     {
         int count = clicks.Count;
-        for (int i = 0; i < count; i++) Click(clicks.Dequeue());
+        for (int i = 0; i < count; i++)
+        {
+            var (button, shortcut) = clicks.Dequeue();
+            Click(button, shortcut);
+        }
     }
 
     private void DrainPosted()

@@ -31,4 +31,32 @@ public class InputStateTests
         Assert.Equal(10, input.TouchCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => input.GetTouch(10));
     }
+
+    [Fact]
+    public void A_key_held_through_a_binding_reads_as_held_for_one_frame_and_not_as_fed()
+    {
+        var seen = new List<string>();
+        using var h = new Harness(scene => scene.Create("probe").Add(new Recorder(new List<string>(), "probe")
+        {
+            OnFrameDo = r => seen.Add($"{r.Platform.Input.IsHeld(Key.A)}/{r.Platform.Input.IsHeldAsFed(Key.A)}/{r.Platform.Input.WasPressed(Key.A)}"),
+        }));
+        h.Input.HoldThisFrame(Key.A);
+        h.Step();
+        h.Step(); // nobody holds it again: let go
+        h.Input.SetKey(Key.A, true);
+        h.Input.HoldThisFrame(Key.A);
+        h.Step();
+        Assert.Equal(new[] { "True/False/True", "False/False/False", "True/True/True" }, seen);
+    }
+
+    [Fact]
+    public void A_pad_let_go_of_has_every_button_up_and_its_stick_at_rest()
+    {
+        var input = new InputState { PadConnected = true, PadStick = new Vector2(-1f, 0.5f) };
+        input.SetPadButton(PadButton.A, true);
+        input.SetPadButton(PadButton.Left, true);
+        input.ReleasePad();
+        Assert.Equal(Vector2.Zero, input.PadStick);
+        Assert.All(Enum.GetValues<PadButton>(), b => Assert.False(input.IsPadHeld(b)));
+    }
 }

@@ -18,12 +18,13 @@ internal sealed class AdOverlay
 
     public AdOverlay(TextPainter text) => this.text = text;
 
-    /// <summary>Reads the pointer; true when the player has closed the video (press and release on the control, or Escape).</summary>
-    public bool Update(AdShowing showing, InputState input, bool escapePressed)
+    /// <summary>
+    /// Reads the pointer that presses buttons; true when the player has closed the video (press and release on
+    /// the control, or a close key).
+    /// </summary>
+    public bool Update(AdShowing showing, InputState input, bool down, Vector2 at, bool closePressed)
     {
-        if (escapePressed) return true;
-        bool down = input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended;
-        var at = down ? input.GetTouch(0).Position : input.Pointer;
+        if (closePressed) return true;
         bool over = Contains(CloseRect(showing, input.ScreenWidth, input.ScreenHeight), UiLayout.ToScreen(at, input.ScreenHeight));
         bool closed = false;
         if (down && !pressedOnClose && over) pressedOnClose = true;

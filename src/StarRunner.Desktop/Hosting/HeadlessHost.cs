@@ -25,6 +25,7 @@ internal static class HeadlessHost
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
+        var controls = new DesktopControls();
 
         // ---- Loop -----------------------------------------------------------------------------------
         for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
@@ -42,6 +43,7 @@ internal static class HeadlessHost
             else
             {
                 if (!input.BeforeStep(session.Platform, null)) break;
+                controls.Apply(session.Platform);
                 session.Platform.Step(dt);
                 // A script with nothing left to play and no quit line ends here, rather than running on for ever.
                 if (options.Frames == null && input is ScriptInput { Done: true }) break;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using StarRunner.Desktop.Ads;
 using StarRunner.Desktop.Audio;
@@ -13,9 +12,10 @@ using StarRunner.Engine;
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
-/// The window's frame loop and what it draws with. Each frame feeds the player's input in, steps the engine
-/// once with the frame's duration (unless an ad or a minimised window holds the game), follows the audio
-/// sources, then draws the sky, the scene, the UI and any ad over it.
+/// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
+/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
+/// an ad or a minimised window holds the game), follows the audio sources, then draws the sky, the scene, the
+/// UI and any ad over it.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -29,7 +29,10 @@ internal sealed class WindowLoop : IDisposable
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
     private readonly GameSession session;
+    private readonly LiveInput live;
     private readonly IInputSource input;
+    private readonly DesktopControls controls = new();
+    private readonly FocusPause? focusPause;
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private int targetFps = -1;
@@ -45,8 +48,10 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        live = new LiveInput(ui.Hits.ButtonAt);
+        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         replaying = start.Replay != null;
+        focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
         Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
     }
@@ -87,6 +92,7 @@ internal sealed class WindowLoop : IDisposable
         input.Feed(Platform.Input);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool minimised = Raylib.IsWindowMinimized();
+        if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         float step = options.FixedDt ?? frameSeconds;
 
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
@@ -97,15 +103,20 @@ internal sealed class WindowLoop : IDisposable
         if (showing != null)
         {
             if (options.Scripted) session.Ads.PlayUnattended();
-            else if (overlay.Update(showing, Platform.Input, Raylib.IsKeyPressed(KeyboardKey.Escape))) session.Ads.Close();
+            else if (overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
+                         Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver))) session.Ads.Close();
         }
         // A frame that began behind an ad is held even if the ad closed just now, as a headless run holds it.
         Hold(showing != null || minimised);
         if (!held)
         {
-            var click = replaying ? null : presser.Update(PrimaryDown(Platform.Input), ui.Hits.ButtonAt(PrimaryPoint(Platform.Input)));
+            var click = replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
             if (click != null) Platform.QueueClick(click);
-            if (input.BeforeStep(Platform, click)) Platform.Step(step);
+            if (input.BeforeStep(Platform, click))
+            {
+                controls.Apply(Platform);
+                Platform.Step(step);
+            }
             else scriptQuit = true;
         }
         audio.Update(session.Scene);
@@ -131,7 +142,8 @@ internal sealed class WindowLoop : IDisposable
         held = now;
         if (held) audio.Pause();
         else audio.Resume();
-        presser.Reset(PrimaryDown(Platform.Input));
+        presser.Reset(live.PrimaryDown);
+        controls.Forget(Platform.Input);
     }
 
     private void FollowTargetFrameRate()
@@ -141,11 +153,6 @@ internal sealed class WindowLoop : IDisposable
         targetFps = wanted;
         Raylib.SetTargetFPS(wanted); // 0 leaves the pace to vsync
     }
-
-    /// <summary>The primary pointer is held: the first touch, unless it is the one that just lifted.</summary>
-    private static bool PrimaryDown(InputState input) => input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended;
-
-    private static Vector2 PrimaryPoint(InputState input) => input.TouchCount > 0 ? input.GetTouch(0).Position : input.Pointer;
 
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
     public void Dispose()

@@ -45,6 +45,9 @@ public sealed record HostOptions
     /// <summary>Where to write the player's input as a script that replays the run.</summary>
     public string? Record { get; init; }
 
+    /// <summary>Leaving the window (focus lost, minimised) does not pause the run.</summary>
+    public bool NoFocusPause { get; init; }
+
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;
 }

@@ -42,6 +42,8 @@ public static class OptionParser
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
             (o, v) => o with { Record = v }),
+        new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
+            (o, _) => o with { NoFocusPause = true }),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -115,6 +117,8 @@ public static class OptionParser
         foreach (var s in Table) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
+        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY; a pad's stick or");
+        text.AppendLine("d-pad steers, Start pauses, A presses PLAY, REVIVE or play on, B RESTART or a shop's back.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
         text.AppendLine();
         text.AppendLine(ScriptHelp);
@@ -125,9 +129,12 @@ public static class OptionParser
         Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
         from 0 in the start scene; an event at frame N happens before frame N is stepped.
           at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
-          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter
+          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
+          at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
+          at N pad stick X Y            the left stick, each axis -1 to 1, y up
+          at N pad connect|disconnect
           at N quit                     stop before frame N
         A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
         them unless the command line says otherwise, so --replay FILE alone plays the run again. While input

@@ -4,7 +4,7 @@ namespace StarRunner.Engine;
 
 /// <summary>
 /// What the player is doing this frame, as the host (or a replay) fed it in before the frame: touches, keys
-/// held, the pointer and the screen size. Positions are pixels from the bottom-left corner, y up.
+/// held, the pad, the pointer and the screen size. Positions are pixels from the bottom-left corner, y up.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldLastFrame = new bool[KeyCount];
+    private readonly bool[] heldThroughBinding = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
 
     public int TouchCount { get; private set; }
 
@@ -28,14 +30,41 @@ public sealed class InputState
         return touches[index];
     }
 
-    public bool IsHeld(Key key) => held[(int)key];
+    /// <summary>Held as fed in, or on behalf of another control this frame (<see cref="HoldThisFrame"/>).</summary>
+    public bool IsHeld(Key key) => held[(int)key] || heldThroughBinding[(int)key];
+
+    /// <summary>Held as fed in, leaving out what bindings added: what the player's keyboard (or a script) says.</summary>
+    public bool IsHeldAsFed(Key key) => held[(int)key];
 
     /// <summary>Held now and not in the previous frame.</summary>
-    public bool WasPressed(Key key) => held[(int)key] && !heldLastFrame[(int)key];
+    public bool WasPressed(Key key) => IsHeld(key) && !heldLastFrame[(int)key];
+
+    /// <summary>A pad is connected (the first the host found); buttons and stick read as released without one.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The pad's left stick, each axis -1 to 1, x to the right, y up.</summary>
+    public Vector2 PadStick { get; set; }
+
+    public bool IsPadHeld(PadButton button) => padHeld[(int)button];
 
     // ---- Feeding input (the host, a replay, a test) ----------------------------------------------
 
     public void SetKey(Key key, bool down) => held[(int)key] = down;
+
+    /// <summary>
+    /// Holds a key for this frame on behalf of another control (an arrow key, the pad's stick), so the game reads
+    /// it as that key; let go when the frame ends, and never written into a recording.
+    /// </summary>
+    public void HoldThisFrame(Key key) => heldThroughBinding[(int)key] = true;
+
+    public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down;
+
+    /// <summary>Every pad button up and the stick at rest: what a pad pulled out mid-run leaves behind.</summary>
+    public void ReleasePad()
+    {
+        Array.Clear(padHeld);
+        PadStick = Vector2.Zero;
+    }
 
     public void ClearTouches() => TouchCount = 0;
 
@@ -52,5 +81,9 @@ public sealed class InputState
     }
 
     /// <summary>Called by the platform after each frame so <see cref="WasPressed"/> compares against it.</summary>
-    internal void EndFrame() => Array.Copy(held, heldLastFrame, KeyCount);
+    internal void EndFrame()
+    {
+        for (int k = 0; k < KeyCount; k++) heldLastFrame[k] = held[k] || heldThroughBinding[k];
+        Array.Clear(heldThroughBinding);
+    }
 }

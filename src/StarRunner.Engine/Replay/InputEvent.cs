@@ -11,4 +11,5 @@ public readonly record struct InputEvent(
     string? Operation = null,
     Key Key = default,
     int TouchId = 0,
-    Vector2 Position = default);
+    Vector2 Position = default,
+    PadButton Pad = default);

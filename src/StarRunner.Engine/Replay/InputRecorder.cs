@@ -10,8 +10,12 @@ namespace StarRunner.Engine.Replay;
 public sealed class InputRecorder : IDisposable
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
     private readonly TextWriter writer;
     private readonly bool[] held = new bool[AllKeys.Length];
+    private readonly bool[] padHeld = new bool[AllPadButtons.Length];
+    private Vector2 stick;
+    private bool padConnected;
     private readonly Dictionary<int, Vector2> touches = new();
     private readonly HashSet<int> seen = new();
     private readonly List<int> lifted = new();
@@ -34,12 +38,14 @@ public sealed class InputRecorder : IDisposable
         }
         for (int k = 0; k < AllKeys.Length; k++)
         {
-            bool now = input.IsHeld(AllKeys[k]);
+            // As fed: a key held through a binding (A for an arrow) follows from the arrow when replayed.
+            bool now = input.IsHeldAsFed(AllKeys[k]);
             if (now == held[k]) continue;
             held[k] = now;
             Write($"key {KeyNames.Of(AllKeys[k])} {(now ? "down" : "up")}");
         }
         RecordTouches(input);
+        RecordPad(input);
         for (int i = 0; i < pressedOperations.Count; i++) Write("press " + pressedOperations[i]);
         frame++;
     }
@@ -74,6 +80,28 @@ public sealed class InputRecorder : IDisposable
         {
             Write($"touch {id} {N(touches[id].X)} {N(touches[id].Y)} up");
             touches.Remove(id);
+        }
+    }
+
+    /// <summary>Buttons and stick first, then the connection, so a pulled-out pad writes its buttons' ups before it goes.</summary>
+    private void RecordPad(InputState input)
+    {
+        for (int b = 0; b < AllPadButtons.Length; b++)
+        {
+            bool now = input.IsPadHeld(AllPadButtons[b]);
+            if (now == padHeld[b]) continue;
+            padHeld[b] = now;
+            Write($"pad {PadNames.Of(AllPadButtons[b])} {(now ? "down" : "up")}");
+        }
+        if (stick != input.PadStick)
+        {
+            stick = input.PadStick;
+            Write($"pad stick {N(stick.X)} {N(stick.Y)}");
+        }
+        if (padConnected != input.PadConnected)
+        {
+            padConnected = input.PadConnected;
+            Write(padConnected ? "pad connect" : "pad disconnect");
         }
     }
 

@@ -11,6 +11,9 @@ namespace StarRunner.Engine.Replay;
 /// at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right...
 /// at N touch ID X Y down|move|up   pixels from the bottom-left, y up; up: gone from frame N on
 /// at N pointer X Y
+/// at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
+/// at N pad stick X Y            the left stick, each axis -1 to 1, y up
+/// at N pad connect|disconnect   a pulled-out pad leaves its buttons up and its stick at rest
 /// at N quit                     stop before frame N
 /// </code>
 /// Comment lines before the first event of the form <c># name value</c> make the header (a recording writes
@@ -103,12 +106,42 @@ public sealed class InputScript
                 Expect(args.Length == 2, line, "pointer takes X Y, as in \"at 5 pointer 400 300\"");
                 return new InputEvent(frame, InputEventKind.Pointer, line,
                     Position: new Vector2(ParseNumber(args[0], line, "x"), ParseNumber(args[1], line, "y")));
+            case "pad":
+                return ParsePad(frame, args, line);
             case "quit":
                 Expect(args.Length == 0, line, "quit takes nothing more");
                 return new InputEvent(frame, InputEventKind.Quit, line);
             default:
-                throw new InputScriptException(line, $"unknown verb \"{verb}\" (press, key, touch, pointer or quit)");
+                throw new InputScriptException(line, $"unknown verb \"{verb}\" (press, key, touch, pointer, pad or quit)");
         }
+    }
+
+    private static InputEvent ParsePad(long frame, ReadOnlySpan<string> args, int line)
+    {
+        const string usage = "pad takes a button and down or up, stick X Y, connect or disconnect, as in \"at 10 pad a down\"";
+        Expect(args.Length >= 1, line, usage);
+        switch (args[0])
+        {
+            case "connect" or "disconnect":
+                Expect(args.Length == 1, line, $"pad {args[0]} takes nothing more");
+                return new InputEvent(frame, args[0] == "connect" ? InputEventKind.PadConnect : InputEventKind.PadDisconnect, line);
+            case "stick":
+            {
+                Expect(args.Length == 3, line, "pad stick takes X Y, each -1 to 1, as in \"at 10 pad stick -1 0\"");
+                float x = ParseNumber(args[1], line, "the stick's x"), y = ParseNumber(args[2], line, "the stick's y");
+                Expect(Math.Abs(x) <= 1f && Math.Abs(y) <= 1f, line, $"the stick's axes go from -1 to 1, not {args[1]} {args[2]}");
+                return new InputEvent(frame, InputEventKind.PadStick, line, Position: new Vector2(x, y));
+            }
+        }
+        Expect(args.Length == 2, line, usage);
+        if (!PadNames.TryParse(args[0], out var button))
+            throw new InputScriptException(line, $"unknown pad button \"{args[0]}\" (a, b, start, left, right)");
+        return args[1] switch
+        {
+            "down" => new InputEvent(frame, InputEventKind.PadDown, line, Pad: button),
+            "up" => new InputEvent(frame, InputEventKind.PadUp, line, Pad: button),
+            var other => throw new InputScriptException(line, $"a pad button goes down or up, not \"{other}\""),
+        };
     }
 
     private static long ParseFrame(string word, int line)

@@ -61,6 +61,22 @@ public sealed class InputScriptPlayer
                 case InputEventKind.Pointer:
                     input.Pointer = e.Position;
                     break;
+                case InputEventKind.PadDown:
+                    input.SetPadButton(e.Pad, true);
+                    break;
+                case InputEventKind.PadUp:
+                    input.SetPadButton(e.Pad, false);
+                    break;
+                case InputEventKind.PadStick:
+                    input.PadStick = e.Position;
+                    break;
+                case InputEventKind.PadConnect:
+                    input.PadConnected = true;
+                    break;
+                case InputEventKind.PadDisconnect:
+                    input.PadConnected = false;
+                    input.ReleasePad();
+                    break;
             }
         }
         int count = 0;

@@ -36,6 +36,7 @@ internal static class RunScene
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
         var score = RunHud.Build(scene, end, restart);
+        ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);

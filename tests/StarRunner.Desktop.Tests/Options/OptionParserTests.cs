@@ -22,6 +22,7 @@ public class OptionParserTests
         { "--seed 1 --seed 2", o => o.Seed == 2 }, // the last one wins, as in most tools
         { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
         { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
+        { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
     };
 
     [Theory]

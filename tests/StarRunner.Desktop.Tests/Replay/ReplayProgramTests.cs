@@ -34,6 +34,25 @@ public sealed class ReplayProgramTests : IDisposable
         at 1200 quit
         """;
 
+    private const string PadRun = """
+        # From the menu into a run on a pad: A for PLAY, the stick and the d-pad steer, Start pauses and resumes.
+        at 0 pad connect
+        at 70 pad a down
+        at 72 pad a up
+        at 160 pad stick -0.8 0.1
+        at 190 pad stick 0 0
+        at 200 pad right down
+        at 220 pad right up
+        at 300 pad start down
+        at 302 pad start up
+        at 360 pad start down
+        at 362 pad start up
+        at 500 quit
+        """;
+
+    /// <summary>Enter presses PLAY once it shows; the run replaces the loading screen some 40 frames later.</summary>
+    private const string IntoTheRun = "at 70 key enter down\nat 72 key enter up\n";
+
     private readonly string folder = Directory.CreateTempSubdirectory("star-runner-replay-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -46,6 +65,17 @@ public sealed class ReplayProgramTests : IDisposable
     }
 
     private string Settings(string run) => Path.Combine(folder, run);
+
+    private string SavedSettings(string run) => File.ReadAllText(Path.Combine(Settings(run), "settings.json"));
+
+    /// <summary>Replays a script headless into its own settings folder and reads the best score it saved.</summary>
+    private float BestAfter(string run, string script, params string[] more)
+    {
+        var outcome = GameProcess.Run(new[] { "--headless", "--replay", Write(run + ".txt", script), "--seed", "5", "--settings-dir", Settings(run) }.Concat(more));
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        using var json = System.Text.Json.JsonDocument.Parse(SavedSettings(run));
+        return json.RootElement.GetProperty("floats").GetProperty("HighScore").GetSingle();
+    }
 
     [Fact]
     public void Two_headless_replays_save_the_same_settings()
@@ -61,6 +91,40 @@ public sealed class ReplayProgramTests : IDisposable
         string first = File.ReadAllText(Path.Combine(Settings("a"), "settings.json"));
         Assert.Equal(first, File.ReadAllText(Path.Combine(Settings("b"), "settings.json")));
         Assert.Matches("\"HighScore\": [1-9]", first); // the run got going: the hero ran and the best was kept
+    }
+
+    [Fact]
+    public void Escape_in_a_run_freezes_the_score_and_again_resumes_it()
+    {
+        const string pause = "at 250 key escape down\nat 252 key escape up\n";
+        float stoppedThere = BestAfter("stopped", IntoTheRun + "at 251 quit\n");
+        float paused = BestAfter("paused", IntoTheRun + pause + "at 500 quit\n");
+        float resumed = BestAfter("resumed", IntoTheRun + pause + "at 350 key escape down\nat 352 key escape up\nat 500 quit\n");
+
+        Assert.True(stoppedThere > 0f, "the run never got going");
+        Assert.Equal(stoppedThere, paused);   // not a step further from the pause on
+        Assert.True(resumed > paused, $"resumed at {resumed}, paused at {paused}");
+    }
+
+    [Fact]
+    public void Two_headless_replays_of_pad_input_save_the_same_settings()
+    {
+        float first = BestAfter("pad-a", PadRun);
+        float second = BestAfter("pad-b", PadRun);
+
+        Assert.Equal(SavedSettings("pad-a"), SavedSettings("pad-b"));
+        Assert.True(first > 0f, "A did not press PLAY"); // the hero ran
+        Assert.Equal(first, second);
+    }
+
+    [WindowFact]
+    public void A_replay_of_pad_input_in_the_window_saves_what_a_headless_one_saves()
+    {
+        BestAfter("pad-headless", PadRun);
+        var windowed = GameProcess.Run(new[] { "--replay", Write("pad.txt", PadRun), "--seed", "5", "--settings-dir", Settings("pad-window") }, window: true);
+
+        Assert.True(windowed.ExitCode == 0, windowed.Stderr);
+        Assert.Equal(SavedSettings("pad-headless"), SavedSettings("pad-window"));
     }
 
     [Theory]

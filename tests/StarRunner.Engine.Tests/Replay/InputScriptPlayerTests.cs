@@ -55,6 +55,30 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void Pad_events_hold_until_changed_and_a_disconnect_lets_go_of_everything()
+    {
+        var seen = new List<string>();
+        using var h = new Harness(scene => scene.Create("probe").Add(new Recorder(new List<string>(), "probe")
+        {
+            OnFrameDo = r =>
+            {
+                var input = r.Platform.Input;
+                seen.Add($"{(input.PadConnected ? "on" : "off")} a={input.IsPadHeld(PadButton.A)} stick={input.PadStick.X}");
+            },
+        }));
+        var player = new InputScriptPlayer(InputScript.Parse("at 1 pad connect\nat 1 pad a down\nat 2 pad stick -0.5 0\nat 4 pad disconnect\n"));
+        for (int i = 0; i < 5; i++)
+        {
+            player.BeforeFrame(h.Platform);
+            h.Platform.Step(1f / 60f);
+        }
+        Assert.Equal(new[]
+        {
+            "off a=False stick=0", "on a=True stick=0", "on a=True stick=-0.5", "on a=True stick=-0.5", "off a=False stick=0",
+        }, seen);
+    }
+
+    [Fact]
     public void A_press_clicks_the_shown_button_in_its_frame()
     {
         var seen = Play("at 2 press pause", 4);
@@ -122,6 +146,49 @@ public class InputScriptPlayerTests
         // Phases differ by design (a replay knows only down, move and up); positions and keys must not.
         Assert.Equal(expected, replayed.Where(l => !l.StartsWith("pause")).Select(StripPhases));
         Assert.Equal(2, replayed.Count(l => l.StartsWith("pause clicked")));
+    }
+
+    [Fact]
+    public void A_recording_writes_the_pad_and_the_keys_as_fed_and_replays_them()
+    {
+        var writer = new StringWriter();
+        var recorder = new InputRecorder(writer, Array.Empty<string>());
+        var input = new InputState();
+        var frames = new List<string>();
+        void Frame(bool connected, bool b, float stickX, bool left)
+        {
+            input.PadConnected = connected;
+            if (!connected) input.ReleasePad();
+            else
+            {
+                input.SetPadButton(PadButton.B, b);
+                input.PadStick = new Vector2(stickX, 0f);
+            }
+            input.SetKey(Key.Left, left);
+            if (left) input.HoldThisFrame(Key.A); // what the desktop's arrow binding adds: not the player's
+            recorder.BeforeFrame(input, Array.Empty<string>());
+            frames.Add($"{(input.PadConnected ? "on" : "off")} b={input.IsPadHeld(PadButton.B)} stick={input.PadStick.X} left={input.IsHeldAsFed(Key.Left)} a={input.IsHeldAsFed(Key.A)}");
+        }
+        Frame(false, false, 0f, false);
+        Frame(true, true, -0.75f, true);
+        Frame(true, false, -0.75f, true);
+        Frame(false, false, 0f, false); // pulled out while B was up and the stick leaning
+        recorder.Finish();
+        string script = writer.ToString();
+        Assert.DoesNotContain("key a", script);
+
+        var replayed = new List<string>();
+        using var h = new Harness(scene => scene.Create("probe").Add(new Recorder(new List<string>(), "probe")
+        {
+            OnFrameDo = r =>
+            {
+                var i = r.Platform.Input;
+                replayed.Add($"{(i.PadConnected ? "on" : "off")} b={i.IsPadHeld(PadButton.B)} stick={i.PadStick.X} left={i.IsHeldAsFed(Key.Left)} a={i.IsHeldAsFed(Key.A)}");
+            },
+        }));
+        var player = new InputScriptPlayer(InputScript.Parse(script));
+        while (player.BeforeFrame(h.Platform)) h.Platform.Step(1f / 60f);
+        Assert.Equal(frames, replayed);
     }
 
     private static string StripPhases(string line) =>

@@ -36,6 +36,24 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Pad_lines_read_as_buttons_the_stick_and_the_connection()
+    {
+        var script = InputScript.Parse("""
+            at 0 pad connect
+            at 1 pad a down
+            at 2 pad START up
+            at 3 pad left down
+            at 4 pad stick -1 0.25
+            at 5 pad disconnect
+            """);
+        Assert.Equal(
+            new[] { InputEventKind.PadConnect, InputEventKind.PadDown, InputEventKind.PadUp, InputEventKind.PadDown, InputEventKind.PadStick, InputEventKind.PadDisconnect },
+            script.Events.Select(e => e.Kind));
+        Assert.Equal(new[] { PadButton.A, PadButton.Start, PadButton.Left }, new[] { script.Events[1].Pad, script.Events[2].Pad, script.Events[3].Pad });
+        Assert.Equal(new Vector2(-1f, 0.25f), script.Events[4].Position);
+    }
+
+    [Fact]
     public void Leading_comments_of_a_name_and_a_value_make_the_header()
     {
         var script = InputScript.Parse("# Star Runner input\n# seed 42\n#fixed-dt 0.02\n\nat 0 key a down\n# seed 7\n");
@@ -57,6 +75,14 @@ public class InputScriptTests
     [InlineData("at 2 press", 1, "press takes one operation")]
     [InlineData("key a down", 1, "expected \"at FRAME VERB")]
     [InlineData("# fine\nat 1 quit now", 2, "quit takes nothing")]
+    [InlineData("at 1 pad", 1, "pad takes a button")]
+    [InlineData("at 1 pad x down", 1, "unknown pad button \"x\"")]
+    [InlineData("at 1 pad a pressed", 1, "a pad button goes down or up")]
+    [InlineData("at 1 pad a", 1, "pad takes a button")]
+    [InlineData("at 1 pad stick 0.5", 1, "pad stick takes X Y")]
+    [InlineData("at 1 pad stick -1.5 0", 1, "the stick's axes go from -1 to 1")]
+    [InlineData("at 1 pad stick left 0", 1, "bad number \"left\" for the stick's x")]
+    [InlineData("at 1 pad connect now", 1, "pad connect takes nothing more")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -9,11 +9,12 @@ namespace StarRunner.Game.Tests.Scenes;
 /// <summary>The run scene of the game's build order with hero 1, loaded, with the physics world's own contacts.</summary>
 internal sealed class LiveRun : IDisposable
 {
-    public LiveRun(int banked = 0)
+    public LiveRun(int banked = 0, float best = 0f)
     {
         H = new Harness(GameScenes.BuildOrder());
         H.Settings.SetInt("nrpostaci", 1);
         if (banked != 0) H.Settings.SetInt("lgwiazdek2", banked);
+        if (best != 0f) H.Settings.SetFloat("HighScore", best);
         H.Load(GameScenes.Run);
         Hero = H.Scene.FindWithTag("Player")!;
         Coll = Hero.Get<collision>()!;

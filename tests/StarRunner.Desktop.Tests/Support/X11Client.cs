@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+
+namespace StarRunner.Desktop.Tests.Support;
+
+/// <summary>Just enough of Xlib to find a top-level window by its title and move the keyboard focus off it and back.</summary>
+public sealed class X11Client : IDisposable
+{
+    private const string Lib = "libX11.so.6";
+    private const int RevertToParent = 2;
+    private const ulong None = 0;
+    private readonly IntPtr display;
+
+    private X11Client(IntPtr display) => this.display = display;
+
+    public static X11Client Open(string name)
+    {
+        var display = XOpenDisplay(name);
+        return display == IntPtr.Zero ? throw new InvalidOperationException($"cannot open the display {name}") : new X11Client(display);
+    }
+
+    /// <summary>Waits for a top-level window of this title that holds the focus (the game takes it when shown).</summary>
+    public ulong WaitForFocusedWindow(string title, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (FindTopLevel(title) is { } window && FocusedWindow() == window) return window;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no focused window \"{title}\" within {timeout.TotalSeconds} s");
+    }
+
+    public ulong FocusedWindow()
+    {
+        XGetInputFocus(display, out ulong focus, out _);
+        return focus;
+    }
+
+    /// <summary>Gives the focus to nobody, as switching to another program does.</summary>
+    public void Unfocus() => SetFocus(None);
+
+    public void SetFocus(ulong window)
+    {
+        XSetInputFocus(display, window, RevertToParent, 0);
+        XSync(display, false);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    private ulong? FindTopLevel(string title)
+    {
+        ulong root = XDefaultRootWindow(display);
+        if (XQueryTree(display, root, out _, out _, out var children, out uint count) == 0) return null;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                ulong window = (ulong)Marshal.ReadInt64(children, i * sizeof(long));
+                if (XFetchName(display, window, out var name) == 0 || name == IntPtr.Zero) continue;
+                string? found = Marshal.PtrToStringUTF8(name);
+                XFree(name);
+                if (found == title) return window;
+            }
+            return null;
+        }
+        finally
+        {
+            if (children != IntPtr.Zero) XFree(children);
+        }
+    }
+
+    [DllImport(Lib)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(Lib)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(Lib)]
+    private static extern ulong XDefaultRootWindow(IntPtr display);
+
+    [DllImport(Lib)]
+    private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+
+    [DllImport(Lib)]
+    private static extern int XFetchName(IntPtr display, ulong window, out IntPtr name);
+
+    [DllImport(Lib)]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport(Lib)]
+    private static extern int XGetInputFocus(IntPtr display, out ulong focus, out int revert);
+
+    [DllImport(Lib)]
+    private static extern int XSetInputFocus(IntPtr display, ulong focus, int revert, ulong time);
+
+    [DllImport(Lib)]
+    private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+}

@@ -1,0 +1,40 @@
+using StarRunner.Engine.Testing;
+
+namespace StarRunner.Engine.Tests.UI;
+
+public class ClickTests
+{
+    /// <summary>A click queued by a pointer reaches only what is shown; a shortcut key's also reaches a hidden button.</summary>
+    [Theory]
+    [InlineData("shown", true, true)]
+    [InlineData("hidden", false, true)]
+    [InlineData("hidden parent", false, true)]
+    [InlineData("dimmed", false, false)]
+    [InlineData("removed", false, false)]
+    public void A_shortcut_reaches_a_hidden_button_but_never_a_dimmed_or_removed_one(string state, bool clickReaches, bool shortcutReaches)
+    {
+        int clicks = 0;
+        Button? button = null;
+        using var h = new Harness(scene =>
+        {
+            var panel = scene.Create("panel");
+            button = panel.CreateChild("mute").Add(new Button());
+            button.Clicked.Add("mute", () => clicks++);
+        });
+        switch (state)
+        {
+            case "hidden": button!.SceneObject.SetActive(false); break;
+            case "hidden parent": h.Find("panel").SetActive(false); break;
+            case "dimmed": button!.Interactable = false; break;
+            case "removed": h.Scene.Remove(button!.SceneObject); h.Step(); break;
+        }
+
+        h.Platform.QueueClick(button!);
+        h.Step();
+        Assert.Equal(clickReaches ? 1 : 0, clicks);
+
+        h.Platform.QueueShortcut(button!);
+        h.Step();
+        Assert.Equal((clickReaches ? 1 : 0) + (shortcutReaches ? 1 : 0), clicks);
+    }
+}
