@@ -16,11 +16,12 @@ internal static class RewardChest
     public const int SortOrder = 10;
 
     /// <summary>
-    /// A chest pays 40 to 120 stars, about what a good run collects (see the note beside the run's star pieces):
-    /// worth a video, never a shortcut past the runs themselves.
+    /// A chest pays 50 to 150 stars, about what a good run collects: one that reaches a score of about 500 (the
+    /// second phase, some 100 s) picks up 70 to 135 taking the stars on its way. Worth a video, and Killer at 500
+    /// is still five good runs or chests away.
     /// </summary>
-    public const int MinCoins = 40;
-    public const int MaxCoins = 121;
+    public const int MinCoins = 50;
+    public const int MaxCoins = 151;
 
     public static readonly AnimationGraph Graph = new AnimationGraph(Lowered)
         .State(Raised)
