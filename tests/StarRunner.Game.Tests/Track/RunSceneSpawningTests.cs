@@ -16,8 +16,8 @@ public class RunSceneSpawningTests
     public void A_long_run_lays_its_phases_pieces_ahead_beyond_the_opening_and_clears_what_is_passed()
     {
         using var run = new LiveRun();
-        // The hero is held apart from the blocks, as the armour does, so the run goes on for good.
-        run.H.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        // The hero is held apart from every deadly piece, as a revive does, so the run goes on for good.
+        CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
         var obstacles = run.H.Scene.All<Spawnerek>()[0];
         var ours = AllNames(obstacles);
         var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
@@ -72,7 +72,7 @@ public class RunSceneSpawningTests
     {
         using var run = new LiveRun();
         run.H.StepSeconds(1.2f); // the spawner has found the hero
-        run.H.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
         run.Launch(20f * 251f, 100f);
         run.H.Step();
         Assert.Equal(90f, run.Hero.Get<Movment>()!.forwardforce);
