@@ -45,7 +45,7 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform);
         replaying = start.Replay != null;
         // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
         Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
@@ -96,7 +96,7 @@ internal sealed class WindowLoop : IDisposable
         var showing = session.Ads.Showing;
         if (showing != null)
         {
-            if (options.Scripted) session.Ads.PlayUnattended();
+            if (options.Scripted || options.Autoplay) session.Ads.PlayUnattended();
             else if (overlay.Update(showing, Platform.Input, Raylib.IsKeyPressed(KeyboardKey.Escape))) session.Ads.Close();
         }
         // A frame that began behind an ad is held even if the ad closed just now, as a headless run holds it.
@@ -104,6 +104,7 @@ internal sealed class WindowLoop : IDisposable
         if (!held)
         {
             var click = replaying ? null : presser.Update(PrimaryDown(Platform.Input), ui.Hits.ButtonAt(PrimaryPoint(Platform.Input)));
+            click = input.Click(Platform) ?? click;
             if (click != null) Platform.QueueClick(click);
             if (input.BeforeStep(Platform, click)) Platform.Step(step);
             else scriptQuit = true;

@@ -42,6 +42,9 @@ public sealed record HostOptions
     /// <summary>Where to write the player's input as a script that replays the run.</summary>
     public string? Record { get; init; }
 
+    /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;
 }

@@ -8,7 +8,7 @@ namespace StarRunner.Game.Scenes;
 /// <summary>
 /// The hazards the obstacle spawner lays, in one phase's look. The three lanes fill the track, so a piece in an
 /// outer lane closes the rail beside it too. Lane pieces fill one lane and side pieces, laid a half lane left or
-/// right of the middle, fill two, leaving one outer lane free. Centre pieces fill both outer lanes and leave the
+/// right of the middle, fill two but for a slot between them, leaving one outer lane free. Centre pieces fill both outer lanes and leave the
 /// middle, wide enough to share with a drone or a walker. The set pieces' walls leave a slot either side of their
 /// middle block, for whoever cannot reach the pad or the armour (a drone may hover before it). Spiked blocks and
 /// blades are "kloc3", which the armour does not carry the hero through; the rest are "kloc". The walker starts
@@ -17,8 +17,19 @@ namespace StarRunner.Game.Scenes;
 internal sealed class HazardPieces
 {
     private const float Lane = RunValues.LaneSpacing;
-    /// <summary>Tip to tip: as wide as a block, so a blade fills its lane and two side by side leave no gap.</summary>
+    /// <summary>Tip to tip: as wide as a block, so a blade fills its lane.</summary>
     private const float BladeReach = TrackPieces.BlockWidth;
+
+    /// <summary>
+    /// A side piece's two blocks, a half lane either side of its root: a little narrower than a lane, so they
+    /// leave a slot of 2.2 between them beside the middle lane and 1.1 by the rail. A hero (1.2 wide) who aims gets
+    /// through the slot, so two side pieces in a row that free the outer lanes in turn ask for no dash across the
+    /// track at the top speed; the rail stays closed.
+    /// </summary>
+    private const float PairWidth = 5.8f;
+
+    /// <summary>The same for blades, which sweep a little beyond their tips.</summary>
+    private const float PairBladeReach = 5.6f;
     private const float BladeHeight = 1.2f;
     private const float HubHeight = 2.2f;
 
@@ -42,23 +53,23 @@ internal sealed class HazardPieces
 
         Block = p.Block;
         HardBlock = p.HardBlock;
-        Blade = Composite.Of(phase + " blade", 0f, root => BladeOn(root, 0f));
+        Blade = Composite.Of(phase + " blade", 0f, root => BladeOn(root, 0f, BladeReach));
 
         Pair = Composite.Of(phase + " pair", 0f, root =>
         {
-            Composite.Put(root, "block left", p.BlockOn, -Lane / 2f, 0f);
-            Composite.Put(root, "block right", p.BlockOn, Lane / 2f, 0f);
+            Composite.Put(root, "block left", o => p.BlockOn(o, PairWidth), -Lane / 2f, 0f);
+            Composite.Put(root, "block right", o => p.BlockOn(o, PairWidth), Lane / 2f, 0f);
         });
         SpikedPair = Composite.Of(phase + " spiked pair", 0f, root =>
         {
-            Composite.Put(root, "hard block left", p.HardBlockOn, -Lane / 2f, 0f);
-            Composite.Put(root, "hard block right", p.HardBlockOn, Lane / 2f, 0f);
+            Composite.Put(root, "hard block left", o => p.HardBlockOn(o, PairWidth), -Lane / 2f, 0f);
+            Composite.Put(root, "hard block right", o => p.HardBlockOn(o, PairWidth), Lane / 2f, 0f);
         });
         BladePair = Composite.Of(phase + " blade pair", 0f, root =>
         {
             // Out of step, so the pair reads as two blades.
-            Composite.Put(root, "blade left", o => BladeOn(o, 0f), -Lane / 2f, 0f);
-            Composite.Put(root, "blade right", o => BladeOn(o, 45f), Lane / 2f, 0f);
+            Composite.Put(root, "blade left", o => BladeOn(o, 0f, PairBladeReach), -Lane / 2f, 0f);
+            Composite.Put(root, "blade right", o => BladeOn(o, 45f, PairBladeReach), Lane / 2f, 0f);
         });
 
         RowFreeMiddle = Composite.Of(phase + " row", 6f, root =>
@@ -69,8 +80,8 @@ internal sealed class HazardPieces
         });
         SideBlades = Composite.Of(phase + " side blades", 6f, root =>
         {
-            Composite.Put(root, "blade left", o => BladeOn(o, 0f), -Lane, 0f);
-            Composite.Put(root, "blade right", o => BladeOn(o, 45f), Lane, 0f);
+            Composite.Put(root, "blade left", o => BladeOn(o, 0f, BladeReach), -Lane, 0f);
+            Composite.Put(root, "blade right", o => BladeOn(o, 45f, BladeReach), Lane, 0f);
             for (int i = 0; i < 3; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, (i - 1) * 6f);
         });
 
@@ -133,7 +144,7 @@ internal sealed class HazardPieces
     public Template Blade { get; }
     public Template StarLine { get; }
 
-    // Side pieces: two lanes, the third free.
+    // Side pieces: two lanes but for a slot, the third free.
     public Template Pair { get; }
     public Template SpikedPair { get; }
     public Template BladePair { get; }
@@ -157,7 +168,7 @@ internal sealed class HazardPieces
     public Template Walker { get; }
 
     /// <summary>A hub ("kloc3") with two crossed blades ("kloc3") spinning round it at the hero's waist.</summary>
-    private void BladeOn(SceneObject o, float startYaw)
+    private void BladeOn(SceneObject o, float startYaw, float reach)
     {
         var look = p.Look;
         o.Tag = Tags.HardBlock;
@@ -165,7 +176,7 @@ internal sealed class HazardPieces
         var model = o.CreateChild("model");
         Shapes.Add(model, "hub", PrimitiveShape.Cylinder, look.HardBlock, new Vector3(0f, HubHeight / 2f, 0f), new Vector3(0.9f, HubHeight, 0.9f));
         Shapes.Add(model, "cap", PrimitiveShape.Sphere, look.Spike, new Vector3(0f, HubHeight, 0f), new Vector3(0.6f));
-        Shapes.Add(model, "sweep", PrimitiveShape.Cylinder, om.Sweep, new Vector3(0f, 0.02f, 0f), new Vector3(BladeReach, 0.02f, BladeReach));
+        Shapes.Add(model, "sweep", PrimitiveShape.Cylinder, om.Sweep, new Vector3(0f, 0.02f, 0f), new Vector3(reach, 0.02f, reach));
 
         var blades = Shapes.Pivot(o, "blades", new Vector3(0f, BladeHeight, 0f));
         if (startYaw != 0f) blades.Add(new rotatto2 { y = startYaw });
@@ -175,9 +186,9 @@ internal sealed class HazardPieces
             var arm = Shapes.Pivot(blades, "arm " + i, Vector3.Zero);
             arm.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
             arm.Tag = Tags.HardBlock;
-            arm.Add(new BoxCollider { Size = new Vector3(BladeReach, 0.5f, 0.5f), Layer = CollisionLayers.HardBlocks });
-            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(BladeReach, 0.24f, 0.5f));
-            Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(BladeReach * 0.8f, 0.12f, 0.3f));
+            arm.Add(new BoxCollider { Size = new Vector3(reach, 0.5f, 0.5f), Layer = CollisionLayers.HardBlocks });
+            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(reach, 0.24f, 0.5f));
+            Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(reach * 0.8f, 0.12f, 0.3f));
         }
     }
 }

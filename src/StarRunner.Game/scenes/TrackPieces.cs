@@ -76,14 +76,16 @@ internal sealed class TrackPieces
         Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(width + 0.06f, 0.35f, BlockDepth + 0.06f));
     }
 
-    public void HardBlockOn(SceneObject o)
+    public void HardBlockOn(SceneObject o) => HardBlockOn(o, BlockWidth);
+
+    public void HardBlockOn(SceneObject o, float width)
     {
-        Solid(o, Tags.HardBlock, new Vector3(BlockWidth, 3.4f, BlockDepth));
+        Solid(o, Tags.HardBlock, new Vector3(width, 3.4f, BlockDepth));
         var model = o.CreateChild("model");
-        Shapes.Add(model, "box", PrimitiveShape.Box, look.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(BlockWidth, 3.4f, BlockDepth));
+        Shapes.Add(model, "box", PrimitiveShape.Box, look.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(width, 3.4f, BlockDepth));
         for (int i = 0; i < 4; i++)
         {
-            float x = (i - 1.5f) * 1.7f;
+            float x = (i - 1.5f) * (width - 1.9f) / 3f;
             Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
             Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
         }
