@@ -52,6 +52,11 @@ internal sealed class WayFinder
     private readonly int[] takeoff = new int[Classes];
     private int plan;
 
+    // What every slice of the plan under way plays out with.
+    private TrackForecast? track;
+    private float xLow, xHigh, push, keep, step;
+    private bool anyPads;
+
     public WayFinder()
     {
         for (int c = 0; c < Classes; c++) heights[c] = new float[Steps + 1];
@@ -66,18 +71,21 @@ internal sealed class WayFinder
     {
         plan++;
         var pos = m.Position;
+        float centre = (TrackForecast.XMin + TrackForecast.XMax) / 2f;
         bool inAir = pos.Y > 0.02f || m.Velocity.Y > 0.5f;
         PrepareHeights(track, m, step, flyRate, inAir);
 
-        float xLow = TrackForecast.XMin + track.HalfWidth, xHigh = TrackForecast.XMax - track.HalfWidth;
-        float centre = (TrackForecast.XMin + TrackForecast.XMax) / 2f;
+        this.track = track;
+        xLow = TrackForecast.XMin + track.HalfWidth;
+        xHigh = TrackForecast.XMax - track.HalfWidth;
+        anyPads = track.Pads.Count > 0;
+        this.step = step;
+        m.AcrossFactors(step, out push, out keep);
+
         int count = 0;
         int start = Index(inAir ? Airborne : Ground, pos.X, m.Velocity.X);
         Set(0, start, 0f, pos.X, m.Velocity.X, -1);
         frontier[count++] = start;
-
-        bool anyPads = track.Pads.Count > 0;
-        m.AcrossFactors(step, out float push, out float keep);
         float bestDead = float.NegativeInfinity;
         int deadSlice = 0, deadFrom = start, deadSide = 0, deadSteps = 0;
 
@@ -88,55 +96,20 @@ internal sealed class WayFinder
             for (int i = 0; i < count; i++)
             {
                 int idx = frontier[i];
-                float x0 = xs[here + idx], v0 = vs[here + idx], val = value[here + idx];
-                int c0 = idx / (XBins * VBins);
                 int before = s == 0 ? lastSide : Sides[back[here + idx] & 7];
                 for (int action = 0; action < Sides.Length; action++)
                 {
+                    float x = xs[here + idx], v = vs[here + idx];
+                    int c = idx / (XBins * VBins);
                     int side = Sides[action];
-                    float x = x0, v = v0, gain = 0f;
-                    int c = c0, lived = 0;
-                    bool alive = true;
-                    for (int j = 1; j <= StepsPerSlice; j++)
-                    {
-                        int k = s * StepsPerSlice + j;
-                        float xPrev = x;
-                        v = (j <= Held[action] ? v + side * push : v) * keep;
-                        x += v * step;
-                        if (x < xLow) { x = xLow; if (v < 0f) v = 0f; }
-                        else if (x > xHigh) { x = xHigh; if (v > 0f) v = 0f; }
-
-                        float y = 0f;
-                        if (c == Ground)
-                        {
-                            int met = track.OnGround(k, xPrev, x);
-                            if (met == 2) { alive = false; break; }
-                            if (met == 1) gain -= NearCost;
-                        }
-                        else
-                        {
-                            float yPrev = heights[c][k - 1];
-                            y = heights[c][k];
-                            if (track.BlockedInAir(k, xPrev, x, MathF.Min(y, yPrev), MathF.Max(y, yPrev))) { alive = false; break; }
-                            if (y <= 0f) c = Ground;
-                        }
-                        lived++;
-                        gain += StepAlive;
-                        if (c == Ground && anyPads) c = Takeoff(track, k, x, c);
-                        if (track.PickupsAt(k).Count > 0) gain += Pickups(track, k, x, y);
-                    }
-                    gain -= (side != 0 ? SteerCost : 0f) + (side != before ? ChangeCost : 0f);
+                    bool alive = Play(s, action, ref x, ref v, ref c, out int lived, out float gain);
+                    float total = value[here + idx] + gain - (side != 0 ? SteerCost : 0f) - (side != before ? ChangeCost : 0f);
                     if (!alive)
                     {
-                        float dead = val + gain;
-                        if (dead > bestDead)
-                        {
-                            (bestDead, deadSlice, deadFrom, deadSide, deadSteps) = (dead, s, idx, side, s * StepsPerSlice + lived);
-                        }
+                        if (total > bestDead) (bestDead, deadSlice, deadFrom, deadSide, deadSteps) = (total, s, idx, side, s * StepsPerSlice + lived);
                         continue;
                     }
                     int to = Index(c, x, v);
-                    float total = val + gain;
                     bool fresh = stamp[there + to] != plan;
                     if (!fresh && total <= value[there + to]) continue;
                     Set(s + 1, to, total, x, v, (idx << 3) | action);
@@ -164,6 +137,47 @@ internal sealed class WayFinder
         }
         Survived = deadSteps;
         return deadSlice == 0 ? deadSide : FirstSide(deadSlice, deadFrom);
+    }
+
+    /// <summary>
+    /// Plays one slice of a way out, step by step: the steering, the rails, what the hero meets on the ground or in
+    /// a hop, pads that throw it up, and stars and armour taken. False if it crashes, after <paramref name="lived"/> steps.
+    /// </summary>
+    private bool Play(int slice, int action, ref float x, ref float v, ref int c, out int lived, out float gain)
+    {
+        var track = this.track!;
+        int side = Sides[action];
+        lived = 0;
+        gain = 0f;
+        for (int j = 1; j <= StepsPerSlice; j++)
+        {
+            int k = slice * StepsPerSlice + j;
+            float xPrev = x;
+            v = (j <= Held[action] ? v + side * push : v) * keep;
+            x += v * step;
+            if (x < xLow) { x = xLow; if (v < 0f) v = 0f; }
+            else if (x > xHigh) { x = xHigh; if (v > 0f) v = 0f; }
+
+            float y = 0f;
+            if (c == Ground)
+            {
+                int met = track.OnGround(k, xPrev, x);
+                if (met == 2) return false;
+                if (met == 1) gain -= NearCost;
+            }
+            else
+            {
+                float yPrev = heights[c][k - 1];
+                y = heights[c][k];
+                if (track.BlockedInAir(k, xPrev, x, MathF.Min(y, yPrev), MathF.Max(y, yPrev))) return false;
+                if (y <= 0f) c = Ground;
+            }
+            lived++;
+            gain += StepAlive;
+            if (c == Ground && anyPads) c = Takeoff(track, k, x, c);
+            if (track.PickupsAt(k).Count > 0) gain += Pickups(track, k, x, y);
+        }
+        return true;
     }
 
     /// <summary>Follows a way back from a state at a slice to the steering of its first slice.</summary>

@@ -7,12 +7,12 @@ namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The hazards the obstacle spawner lays, in one phase's look. The three lanes fill the track, so a piece in an
-/// outer lane closes the rail beside it too. Lane pieces fill one lane and side pieces, laid a half lane left or
-/// right of the middle, fill two but for a slot between them, leaving one outer lane free. Centre pieces fill both outer lanes and leave the
-/// middle, wide enough to share with a drone or a walker. The set pieces' walls leave a slot either side of their
-/// middle block, for whoever cannot reach the pad or the armour (a drone may hover before it). Spiked blocks and
-/// blades are "kloc3", which the armour does not carry the hero through; the rest are "kloc". The walker starts
-/// at the left edge.
+/// outer lane closes the rail beside it too. Lane pieces fill one lane. Side pieces, laid a half lane left or right
+/// of the middle, fill two but for a slot between them, leaving one outer lane free. Centre pieces fill both outer
+/// lanes and leave the middle, wide enough to share with a drone or a walker. The set pieces' walls leave a slot
+/// either side of their middle block, for whoever cannot reach the pad or the armour (a drone may hover before it).
+/// Spiked blocks and blades are "kloc3", which the armour does not carry the hero through; the rest are "kloc".
+/// The walker starts at the left edge.
 /// </summary>
 internal sealed class HazardPieces
 {

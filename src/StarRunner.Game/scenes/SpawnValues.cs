@@ -17,8 +17,9 @@ namespace StarRunner.Game.Scenes;
 /// Spacing: one clone per interval, so pieces come interval × speed apart: 1.1–1.3 s at 40–100 units a second
 /// before the first step (60 and more apart), then 90–100, 79–90, 69–83, and at the end 0.4–0.7 s at 119–137,
 /// 48 to 96 apart. The lanes fill the track, so every line along it meets a piece sooner or later, and any two
-/// pieces in a row leave a lane common to both or free lanes a dodge apart (see HazardPieces): at the hardest two
-/// side pieces that free the outer lanes in turn ask the hero to read ahead and set off early.
+/// pieces in a row leave a way common to both or ways a dodge of one lane apart (see HazardPieces): two side pieces
+/// that free the outer lanes in turn both leave a slot beside the middle lane, so none asks for a dash across the
+/// track between two pieces.
 ///
 /// Reaction: the fog (exponential-squared, density 0.004, down to 0.00325 after five phase changes) shows a
 /// piece from some 300 to 350 units off, over 2 s ahead at 137 units a second.

@@ -125,13 +125,10 @@ public class RunSceneTests
         var all = s.enemies.Concat(s.enemies2).Concat(s.enemies3).Concat(s.enemies4).Concat(s.enemies5)
             .Concat(h.Scene.All<StarRunner.Game.Track.spawner>()[0].enemies);
         var clone = h.Scene.Clone(all.First(t => t.Name == template), new Vector3(8f, 0f, -5000f), Quaternion.Identity);
-        var solids = Tree(clone).SelectMany(o => o.Components.OfType<Collider>()).Where(c => !c.IsTrigger).ToList();
+        var solids = ObjectTree.Of(clone).SelectMany(o => o.Components.OfType<Collider>()).Where(c => !c.IsTrigger).ToList();
         Assert.NotEmpty(solids);
         Assert.All(solids, c => Assert.Equal(tag, c.SceneObject.Tag));
     }
-
-    private static IEnumerable<SceneObject> Tree(SceneObject o) =>
-        new[] { o }.Concat(o.Transform.Children.SelectMany(c => Tree(c.SceneObject)));
 
     [Fact]
     public void A_reload_while_paused_runs_at_normal_speed()
