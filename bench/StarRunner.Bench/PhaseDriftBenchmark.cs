@@ -19,8 +19,8 @@ public class PhaseDriftBenchmark
     {
         harness = RunHarness.Start();
         harness.StepSeconds(0.5f);
-        // As the armour does: the spawned track would end the run sooner or later, and with it the spawning.
-        harness.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        // As a revive does: the spawned track would end the run sooner or later, and with it the spawning.
+        CollisionLayers.HoldHeroApart(harness.Platform.Physics);
         harness.Scene.FindWithTag("Player")!.Transform.Position = new Vector3(7f, 1f, 40_100f);
         harness.StepSeconds(10f); // every change made, every caption typed and hidden, every fade done
     }

@@ -16,8 +16,8 @@ public class RunSceneBenchmark
     {
         harness = RunHarness.Start();
         harness.Input.SetKey(Key.D, true);
-        // As the armour does: the spawned track would end the run sooner or later, and with it the spawning.
-        harness.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        // As a revive does: the spawned track would end the run sooner or later, and with it the spawning.
+        CollisionLayers.HoldHeroApart(harness.Platform.Physics);
         harness.StepSeconds(3f); // past the look-ups and the first allocations of every list
     }
 

@@ -21,7 +21,7 @@ public class TrackSpawnBenchmark
     public void Setup()
     {
         harness = RunHarness.Start();
-        harness.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        CollisionLayers.HoldHeroApart(harness.Platform.Physics);
         harness.StepSeconds(1.5f); // past the spawners' look-ups
         var hero = harness.Scene.FindWithTag("Player")!;
         hero.Transform.Position = new Vector3(8f, 0.05f, 61_000f);

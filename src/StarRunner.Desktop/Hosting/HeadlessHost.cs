@@ -21,7 +21,7 @@ internal static class HeadlessHost
         var options = start.Options;
         using var stop = new StopSignal();
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height));
+        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
@@ -42,7 +42,9 @@ internal static class HeadlessHost
             }
             else
             {
-                if (!input.BeforeStep(session.Platform, null)) break;
+                var click = input.Click(session.Platform);
+                if (click != null) session.Platform.QueueClick(click);
+                if (!input.BeforeStep(session.Platform, click)) break;
                 controls.Apply(session.Platform);
                 session.Platform.Step(dt);
                 // A script with nothing left to play and no quit line ends here, rather than running on for ever.
@@ -54,6 +56,7 @@ internal static class HeadlessHost
         }
 
         // ---- Tear down ------------------------------------------------------------------------------
+        (input as IDisposable)?.Dispose(); // a recording (the pilot's) ends where the run stopped
         if (stats != null) Console.Out.WriteLine(stats.Report());
         return ExitCodes.Ok;
     }

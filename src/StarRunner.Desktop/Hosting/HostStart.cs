@@ -3,6 +3,7 @@ using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Hosting;
 
@@ -15,12 +16,13 @@ internal sealed record HostStart(
     StreamWriter? Record)
 {
     /// <summary>
-    /// The input source: a replay's script, or else <paramref name="live"/>, written down when recording.
-    /// <paramref name="screenSize"/> is the window's size as a replay should see it.
+    /// The input source: a replay's script, or else <paramref name="live"/> (the pilot under --autoplay), written
+    /// down when recording. <paramref name="screenSize"/> is the window's size as a replay or the pilot should see it.
     /// </summary>
-    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize)
+    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Platform platform)
     {
         if (Replay != null) return new ScriptInput(Replay, screenSize);
+        if (Options.Autoplay) live = new PilotInput(new Pilot(platform), screenSize);
         if (Record != null)
             return new RecordingInput(live, new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name)));
         return live;

@@ -49,7 +49,7 @@ internal sealed class WindowLoop : IDisposable
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         live = new LiveInput(ui.Hits.ButtonAt);
-        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform);
         replaying = start.Replay != null;
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
@@ -102,7 +102,7 @@ internal sealed class WindowLoop : IDisposable
         var showing = session.Ads.Showing;
         if (showing != null)
         {
-            if (options.Scripted) session.Ads.PlayUnattended();
+            if (options.Scripted || options.Autoplay) session.Ads.PlayUnattended();
             else if (overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
                          Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver))) session.Ads.Close();
         }
@@ -111,6 +111,7 @@ internal sealed class WindowLoop : IDisposable
         if (!held)
         {
             var click = replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+            click = input.Click(Platform) ?? click;
             if (click != null) Platform.QueueClick(click);
             if (input.BeforeStep(Platform, click))
             {

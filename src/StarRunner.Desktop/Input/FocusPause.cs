@@ -16,9 +16,9 @@ public sealed class FocusPause
     /// <summary>
     /// Only for a person at the window. Under a script (a replay, or a recording's own run) a pause the script
     /// does not hold would part the run from its replays, and a virtual screen with no window manager gives and
-    /// takes focus at random; <c>--no-focus-pause</c> turns it off for anything else.
+    /// takes focus at random; nor under the pilot, which plays on; <c>--no-focus-pause</c> turns it off for anything else.
     /// </summary>
-    public static bool IsWanted(HostOptions options) => !options.Scripted && !options.NoFocusPause;
+    public static bool IsWanted(HostOptions options) => !options.Scripted && !options.Autoplay && !options.NoFocusPause;
 
     /// <param name="awayNow">The window has no focus, or is minimised, this frame.</param>
     /// <returns>True when it paused the run just now.</returns>

@@ -17,4 +17,7 @@ public interface IInputSource
     /// before stepping.
     /// </summary>
     bool BeforeStep(Platform platform, Button? clicked) => true;
+
+    /// <summary>A button this source clicks itself before the frame is stepped (the pilot's), or null.</summary>
+    Button? Click(Platform platform) => null;
 }

@@ -48,6 +48,9 @@ public sealed record HostOptions
     /// <summary>Leaving the window (focus lost, minimised) does not pause the run.</summary>
     public bool NoFocusPause { get; init; }
 
+    /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;
 }

@@ -44,6 +44,8 @@ public static class OptionParser
             (o, v) => o with { Record = v }),
         new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
             (o, _) => o with { NoFocusPause = true }),
+        new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
+            (o, _) => o with { Autoplay = true }),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -98,8 +100,10 @@ public static class OptionParser
             return OptionParseResult.Fail($"{ProgramName}: --screenshot needs a window; it cannot be used with --headless");
         if (options.Replay != null && options.Record != null)
             return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
-        if (options.Headless && options.Record != null)
+        if (options.Headless && options.Record != null && !options.Autoplay)
             return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
+        if (options.Autoplay && options.Replay != null)
+            return OptionParseResult.Fail($"{ProgramName}: --autoplay and --replay cannot be used together");
         return OptionParseResult.Run(options);
     }
 

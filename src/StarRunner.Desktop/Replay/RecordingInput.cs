@@ -4,7 +4,7 @@ using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop.Replay;
 
-/// <summary>The player at the window, with what they do written down as a script that replays the run.</summary>
+/// <summary>The player at the window (or the pilot), with what they do written down as a script that replays the run.</summary>
 internal sealed class RecordingInput : IInputSource, IDisposable
 {
     private readonly IInputSource live;
@@ -18,6 +18,8 @@ internal sealed class RecordingInput : IInputSource, IDisposable
     }
 
     public void Feed(InputState input) => live.Feed(input);
+
+    public Button? Click(Platform platform) => live.Click(platform);
 
     public bool BeforeStep(Platform platform, Button? clicked)
     {

@@ -5,8 +5,8 @@ namespace StarRunner.Engine;
 /// <summary>
 /// Moves dynamic bodies through one physics step: forces, gravity and drag change the velocity, then the body
 /// travels in sub-moves short enough that it cannot skip over anything, and after each it is pushed out of
-/// the solids it entered and loses the velocity into them. There is no bounce and no friction: drag is the
-/// only slowing. Other bodies stand still for it, so bodies stop at each other like walls and never push.
+/// the solids it entered and loses the velocity into them. There is no bounce and no friction: drag, and a
+/// body's sideways grip, are the only slowing. Other bodies stand still for it, so bodies stop at each other like walls and never push.
 /// </summary>
 internal sealed class BodyMotion
 {
@@ -22,12 +22,20 @@ internal sealed class BodyMotion
 
     public BodyMotion(Surroundings around) => this.around = around;
 
-    /// <summary>The velocity gains force × step ÷ mass and gravity × step, then is scaled by max(0, 1 − drag × step).</summary>
+    /// <summary>
+    /// The velocity gains force × step ÷ mass and gravity × step, then is scaled by max(0, 1 − drag × step); its
+    /// part along the body's own x axis is then scaled by max(0, 1 − side grip × step).
+    /// </summary>
     public static void Integrate(PhysicsBody body, Vector3 gravity, float step)
     {
         var v = body.Velocity + body.PendingForce * (step / body.Mass);
         if (body.UseGravity) v += gravity * step;
         v *= MathF.Max(0f, 1f - body.Drag * step);
+        if (body.SideGrip > 0f)
+        {
+            var side = Vector3.Transform(Vector3.UnitX, body.Transform.Rotation);
+            v -= side * (Vector3.Dot(v, side) * MathF.Min(1f, body.SideGrip * step));
+        }
         body.Velocity = v;
         body.PendingForce = Vector3.Zero;
     }

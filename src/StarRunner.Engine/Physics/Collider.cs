@@ -41,6 +41,14 @@ public abstract class Collider : Component
 
     internal bool Live => Role != ColliderRole.Off;
 
+    /// <summary>The world-axis box around the collider as its object stands now (the corners least and greatest).</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var t = Transform;
+        var bounds = Build(new ShapePose(t.Position, t.Rotation, t.LossyScale, LocalCentre, LocalExtent)).Bounds;
+        return (bounds.Min, bounds.Max);
+    }
+
     private protected abstract Vector3 LocalCentre { get; }
 
     /// <summary>The local size the shape is built from (a box's size, a sphere's radius).</summary>

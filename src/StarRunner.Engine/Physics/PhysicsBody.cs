@@ -24,6 +24,13 @@ public sealed class PhysicsBody : Component
     /// <summary>Linear drag: each physics step the velocity is scaled by max(0, 1 − drag × step).</summary>
     public float Drag { get; set; }
 
+    /// <summary>
+    /// Sideways grip, per second: each physics step, after the drag, the velocity along the body's own x axis is
+    /// scaled by max(0, 1 − grip × step). It is the hold that feet have across the way they run, so a sideways
+    /// push dies away in a moment while running on and falling are left to the drag alone.
+    /// </summary>
+    public float SideGrip { get; set; }
+
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Moved only by the game (its transform), never by forces or contacts; others still collide with it.</summary>

@@ -13,7 +13,7 @@ public sealed class Movment : Behaviour
     private const float TurnRate = 170f;
 
     /// <summary>Upward speed per second of step time that a jump pad gives.</summary>
-    private const float FlyRate = 1200f;
+    internal const float FlyRate = 1200f;
 
     public PhysicsBody? rb;
 

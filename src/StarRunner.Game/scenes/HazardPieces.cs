@@ -6,26 +6,31 @@ using StarRunner.Game.Track;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The hazards the obstacle spawner lays, in one phase's look. Lane pieces fill one lane and side pieces, laid a
-/// half lane left or right of the middle, fill two, leaving the rest free (the gap of 3.5 between an outer lane
-/// and a rail included). Centre pieces span the track and leave the middle lane, wide enough to share with a drone
-/// or a walker, and a narrow slot by each rail guard: a hero who just hugs a rail is met sooner or later, one who
-/// aims can keep to the slots. The set pieces' walls keep the gaps by the rails, for whoever cannot reach the pad
-/// or the armour (a drone may hover before it). The walker starts at the left edge.
+/// The hazards the obstacle spawner lays, in one phase's look. The three lanes fill the track, so a piece in an
+/// outer lane closes the rail beside it too. Lane pieces fill one lane. Side pieces, laid a half lane left or right
+/// of the middle, fill two but for a slot between them, leaving one outer lane free. Centre pieces fill both outer
+/// lanes and leave the middle, wide enough to share with a drone or a walker. The set pieces' walls leave a slot
+/// either side of their middle block, for whoever cannot reach the pad or the armour (a drone may hover before it).
+/// Spiked blocks and blades are "kloc3", which the armour does not carry the hero through; the rest are "kloc".
+/// The walker starts at the left edge.
 /// </summary>
 internal sealed class HazardPieces
 {
     private const float Lane = RunValues.LaneSpacing;
-    /// <summary>Tip to tip: as wide as a block, so two side by side leave no gap the hero fits through.</summary>
-    private const float BladeReach = 5f;
-    private const float BladeHeight = 1.2f;
+    /// <summary>Tip to tip: as wide as a block, so a blade fills its lane.</summary>
+    private const float BladeReach = TrackPieces.BlockWidth;
 
     /// <summary>
-    /// A rail guard stands against a rail and leaves a slot of 1.6 beside the outer lane's block: a hero (1.2 wide)
-    /// who aims gets through, one pressed against the rail does not.
+    /// A side piece's two blocks, a half lane either side of its root: a little narrower than a lane, so they
+    /// leave a slot of 2.2 between them beside the middle lane and 1.1 by the rail. A hero (1.2 wide) who aims gets
+    /// through the slot, so two side pieces in a row that free the outer lanes in turn ask for no dash across the
+    /// track at the top speed; the rail stays closed.
     /// </summary>
-    private const float GuardWidth = 1.9f;
-    private const float GuardX = RunValues.TrackWidth / 2f - GuardWidth / 2f;
+    private const float PairWidth = 5.8f;
+
+    /// <summary>The same for blades, which sweep a little beyond their tips.</summary>
+    private const float PairBladeReach = 5.6f;
+    private const float BladeHeight = 1.2f;
     private const float HubHeight = 2.2f;
 
     /// <summary>Slow enough to be read from afar, quick enough to cross the track in about 3 s.</summary>
@@ -48,56 +53,53 @@ internal sealed class HazardPieces
 
         Block = p.Block;
         HardBlock = p.HardBlock;
-        Blade = Composite.Of(phase + " blade", 0f, root => BladeOn(root, 0f));
+        Blade = Composite.Of(phase + " blade", 0f, root => BladeOn(root, 0f, BladeReach));
 
         Pair = Composite.Of(phase + " pair", 0f, root =>
         {
-            Composite.Put(root, "block left", p.BlockOn, -Lane / 2f, 0f);
-            Composite.Put(root, "block right", p.BlockOn, Lane / 2f, 0f);
+            Composite.Put(root, "block left", o => p.BlockOn(o, PairWidth), -Lane / 2f, 0f);
+            Composite.Put(root, "block right", o => p.BlockOn(o, PairWidth), Lane / 2f, 0f);
         });
         SpikedPair = Composite.Of(phase + " spiked pair", 0f, root =>
         {
-            Composite.Put(root, "hard block left", p.HardBlockOn, -Lane / 2f, 0f);
-            Composite.Put(root, "hard block right", p.HardBlockOn, Lane / 2f, 0f);
+            Composite.Put(root, "hard block left", o => p.HardBlockOn(o, PairWidth), -Lane / 2f, 0f);
+            Composite.Put(root, "hard block right", o => p.HardBlockOn(o, PairWidth), Lane / 2f, 0f);
         });
         BladePair = Composite.Of(phase + " blade pair", 0f, root =>
         {
             // Out of step, so the pair reads as two blades.
-            Composite.Put(root, "blade left", o => BladeOn(o, 0f), -Lane / 2f, 0f);
-            Composite.Put(root, "blade right", o => BladeOn(o, 45f), Lane / 2f, 0f);
+            Composite.Put(root, "blade left", o => BladeOn(o, 0f, PairBladeReach), -Lane / 2f, 0f);
+            Composite.Put(root, "blade right", o => BladeOn(o, 45f, PairBladeReach), Lane / 2f, 0f);
         });
 
         RowFreeMiddle = Composite.Of(phase + " row", 6f, root =>
         {
-            RailGuards(root, 0f);
             Composite.Put(root, "block left", p.BlockOn, -Lane, 0f);
             Composite.Put(root, "block right", p.BlockOn, Lane, 0f);
             for (int i = 0; i < 3; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, (i - 1) * 6f);
         });
         SideBlades = Composite.Of(phase + " side blades", 6f, root =>
         {
-            RailGuards(root, 0f);
-            Composite.Put(root, "blade left", o => BladeOn(o, 0f), -Lane, 0f);
-            Composite.Put(root, "blade right", o => BladeOn(o, 45f), Lane, 0f);
+            Composite.Put(root, "blade left", o => BladeOn(o, 0f, BladeReach), -Lane, 0f);
+            Composite.Put(root, "blade right", o => BladeOn(o, 45f, BladeReach), Lane, 0f);
             for (int i = 0; i < 3; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, (i - 1) * 6f);
         });
 
         PadWall = Composite.Of(phase + " pad wall", PadStarZ[^1], root =>
         {
             Composite.Put(root, "pad", p.JumpPadOn, 0f, 0f);
-            Wall(root, PadWallZ);
+            Composite.Put(root, "wall", p.WallOn, 0f, PadWallZ);
             for (int i = 0; i < PadStarZ.Length; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, PadStarZ[i], PadStarHeight[i]);
         });
         ArmourWall = Composite.Of(phase + " armour wall", ArmourStarsZ + 24f, root =>
         {
             Composite.Put(root, "armour", p.ArmourOn, 0f, 0f);
-            Wall(root, ArmourWallZ);
+            Composite.Put(root, "wall", p.WallOn, 0f, ArmourWallZ);
             // Behind the wall, for whoever went through it.
             for (int i = 0; i < 4; i++) Composite.Put(root, "star " + i, p.StarOn, 0f, ArmourStarsZ + i * 8f);
         });
         StarGate = Composite.Of(phase + " star gate", 16f, root =>
         {
-            RailGuards(root, 0f);
             Composite.Put(root, "gate", p.StarGateOn, 0f, 0f);
             Composite.Put(root, "block left", p.BlockOn, -Lane, 0f);
             Composite.Put(root, "block right", p.BlockOn, Lane, 0f);
@@ -138,11 +140,11 @@ internal sealed class HazardPieces
     // Lane pieces.
     public Template Block { get; }
     public Template HardBlock { get; }
-    /// <summary>A hub with two crossed blades spinning round it ("kloc"): fills a lane.</summary>
+    /// <summary>A hub with two crossed blades spinning round it ("kloc3"): fills a lane.</summary>
     public Template Blade { get; }
     public Template StarLine { get; }
 
-    // Side pieces: two lanes, the third free.
+    // Side pieces: two lanes but for a slot, the third free.
     public Template Pair { get; }
     public Template SpikedPair { get; }
     public Template BladePair { get; }
@@ -155,9 +157,9 @@ internal sealed class HazardPieces
     public Template StarArc { get; }
 
     // Set pieces, rationed by the spawner.
-    /// <summary>A pad in the middle lane, a wall of three after it and stars along the hop.</summary>
+    /// <summary>A pad in the middle lane, a wall after it and stars along the hop.</summary>
     public Template PadWall { get; }
-    /// <summary>Armour in the middle lane, a wall of three after it and stars behind the wall.</summary>
+    /// <summary>Armour in the middle lane, a wall after it and stars behind the wall.</summary>
     public Template ArmourWall { get; }
     /// <summary>A star notice gate in the middle lane between two blocks, with a line of stars through it.</summary>
     public Template StarGate { get; }
@@ -165,28 +167,16 @@ internal sealed class HazardPieces
     /// <summary>A robot ("kloc") that patrols across the track.</summary>
     public Template Walker { get; }
 
-    /// <summary>Three blocks across the lanes: over them with the pad, through them with the armour, or by a rail.</summary>
-    private void Wall(SceneObject root, float z)
-    {
-        for (int lane = -1; lane <= 1; lane++) Composite.Put(root, "wall " + lane, p.BlockOn, lane * Lane, z);
-    }
-
-    private void RailGuards(SceneObject root, float z)
-    {
-        Composite.Put(root, "guard left", o => p.BlockOn(o, GuardWidth), -GuardX, z);
-        Composite.Put(root, "guard right", o => p.BlockOn(o, GuardWidth), GuardX, z);
-    }
-
-    /// <summary>A hub ("kloc") with two crossed blades ("kloc") spinning round it at the hero's waist.</summary>
-    private void BladeOn(SceneObject o, float startYaw)
+    /// <summary>A hub ("kloc3") with two crossed blades ("kloc3") spinning round it at the hero's waist.</summary>
+    private void BladeOn(SceneObject o, float startYaw, float reach)
     {
         var look = p.Look;
-        o.Tag = Tags.Block;
-        o.Add(new BoxCollider { Centre = new Vector3(0f, HubHeight / 2f, 0f), Size = new Vector3(0.9f, HubHeight, 0.9f), Layer = CollisionLayers.Blocks });
+        o.Tag = Tags.HardBlock;
+        o.Add(new BoxCollider { Centre = new Vector3(0f, HubHeight / 2f, 0f), Size = new Vector3(0.9f, HubHeight, 0.9f), Layer = CollisionLayers.HardBlocks });
         var model = o.CreateChild("model");
         Shapes.Add(model, "hub", PrimitiveShape.Cylinder, look.HardBlock, new Vector3(0f, HubHeight / 2f, 0f), new Vector3(0.9f, HubHeight, 0.9f));
         Shapes.Add(model, "cap", PrimitiveShape.Sphere, look.Spike, new Vector3(0f, HubHeight, 0f), new Vector3(0.6f));
-        Shapes.Add(model, "sweep", PrimitiveShape.Cylinder, om.Sweep, new Vector3(0f, 0.02f, 0f), new Vector3(BladeReach, 0.02f, BladeReach));
+        Shapes.Add(model, "sweep", PrimitiveShape.Cylinder, om.Sweep, new Vector3(0f, 0.02f, 0f), new Vector3(reach, 0.02f, reach));
 
         var blades = Shapes.Pivot(o, "blades", new Vector3(0f, BladeHeight, 0f));
         if (startYaw != 0f) blades.Add(new rotatto2 { y = startYaw });
@@ -195,10 +185,10 @@ internal sealed class HazardPieces
         {
             var arm = Shapes.Pivot(blades, "arm " + i, Vector3.Zero);
             arm.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
-            arm.Tag = Tags.Block;
-            arm.Add(new BoxCollider { Size = new Vector3(BladeReach, 0.5f, 0.5f), Layer = CollisionLayers.Blocks });
-            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(BladeReach, 0.24f, 0.5f));
-            Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(BladeReach * 0.8f, 0.12f, 0.3f));
+            arm.Tag = Tags.HardBlock;
+            arm.Add(new BoxCollider { Size = new Vector3(reach, 0.5f, 0.5f), Layer = CollisionLayers.HardBlocks });
+            Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(reach, 0.24f, 0.5f));
+            Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(reach * 0.8f, 0.12f, 0.3f));
         }
     }
 }

@@ -27,7 +27,7 @@ internal static class HeroRig
     private static void Build(SceneObject root, HeroLook look)
     {
         root.Tag = Tags.Player;
-        var rb = root.Add(new PhysicsBody { Mass = RunValues.HeroMass, Drag = RunValues.HeroDrag });
+        var rb = root.Add(new PhysicsBody { Mass = RunValues.HeroMass, Drag = RunValues.HeroDrag, SideGrip = RunValues.SideGrip });
         root.Add(new BoxCollider
         {
             Centre = new Vector3(0f, ColliderSize.Y / 2f, 0f),

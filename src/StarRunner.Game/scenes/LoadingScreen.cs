@@ -19,7 +19,7 @@ internal static class LoadingScreen
     public static readonly string[] Tips =
     {
         "Every star you pick up is banked when the run ends, even after a crash.",
-        "The blue orb is five seconds of armour: it carries you through plain blocks, never spiked ones.",
+        "The blue orb is five seconds of armour: it carries you through plain blocks, never spiked ones or blades.",
         "Jump pads throw you high: use them to clear a wall you cannot steer round.",
         "Crashed? Watch a video to run on from where you fell, with a moment of protection.",
         "Open the chest in the menu after a video for a handful of free stars.",

@@ -28,4 +28,6 @@ internal sealed class RunMaterials
     public Material Armour { get; } = Shapes.Glowing("armour", new Colour(0.35f, 0.85f, 1f, 0.55f), 0.5f);
     public Material ArmourCore { get; } = Shapes.Glowing("armour-core", new Colour(0.85f, 0.98f, 1f), 0.9f);
     public Material Shield { get; } = Shapes.Glowing("shield", new Colour(0.40f, 0.90f, 1f, 0.28f), 0.6f);
+    /// <summary>The shield without the armour: the revive's protection, warm where the armour is cold.</summary>
+    public Material Guard { get; } = Shapes.Glowing("guard", new Colour(1f, 0.86f, 0.45f, 0.3f), 0.7f);
 }

@@ -25,11 +25,15 @@ internal static class RunValues
     public const float ForwardForce = 80f;
 
     /// <summary>
-    /// Sideways speed gained per second of steering. Drag 0.1 barely damps sideways drift, so steering is a
-    /// push and a counter-push: a quarter-second tap gives 9 units per second, which crosses a lane (4 units)
-    /// in under half a second and is stopped by an equal tap the other way, or by a rail.
+    /// Sideways grip (per second, along the hero's own x) and the sideways speed steering gains each second. Under
+    /// grip k a push of a for T seconds carries the hero a·T/k sideways in all, the part after letting go
+    /// included, and a held key runs at no more than a/k. So a/k = 32 makes a quarter-second tap worth 8 (one lane)
+    /// and a held key cross the 22.8 between the rails in about 0.9 s; k = 6 brings the speed of a tap (25 at its
+    /// end) below a tenth 0.38 s after letting go, so the hero settles in the lane it was tapped to, on the ground
+    /// or in a hop. The grip leaves running on alone, so the forward cruise is the drag's as before.
     /// </summary>
-    public const float SideForce = 36f;
+    public const float SideGrip = 6f;
+    public const float SideForce = 192f;
 
     /// <summary>
     /// The heading band: the model turns up to 15° toward the side it last steered to and stays there, which
@@ -47,8 +51,11 @@ internal static class RunValues
     public const float TrackCentreX = 8f;
     public const float TrackWidth = 24f;
 
-    /// <summary>Three lanes: the track's centre and 6 either side, a block's width (5) and a little apart.</summary>
-    public const float LaneSpacing = 6f;
+    /// <summary>
+    /// Three lanes that fill the track: its centre and 8 either side. A block (7 wide) leaves 1 to the next lane's
+    /// and 0.5 to a rail, both narrower than the hero (1.2), so no line along the track is safe by itself.
+    /// </summary>
+    public const float LaneSpacing = 8f;
 
     /// <summary>Behind and above the hero, far enough back that a portrait window sees the track's width ahead.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 6.5f, -13f);

@@ -4,7 +4,10 @@ using StarRunner.Game.Run;
 
 namespace StarRunner.Game.Scenes;
 
-/// <summary>The armour's shield: a translucent bubble that rides with the hero and shows while the armour is on.</summary>
+/// <summary>
+/// The hero's shield: a translucent bubble that rides with the hero and shows while the blocks are held off it, in
+/// the armour's colour while the armour is on.
+/// </summary>
 internal static class ShieldBubble
 {
     private static readonly AnimationGraph Graph = new AnimationGraph(HeroAnimation.ShieldOff)
@@ -23,6 +26,6 @@ internal static class ShieldBubble
 
         var bubble = Shapes.Add(shield, "shield bubble", PrimitiveShape.Sphere, m.Shield, Vector3.Zero, Vector3.Zero);
         bubble.SetActive(false);
-        shield.Add(new ShieldPose { anim = anim, bubble = bubble.Transform });
+        shield.Add(new ShieldPose { anim = anim, bubble = bubble.Transform, armour = m.Shield, guard = m.Guard });
     }
 }

@@ -9,15 +9,17 @@ namespace StarRunner.Game.Scenes;
 ///
 /// Speeds: the hero's top speed is forwardforce / (mass · drag) = F / 0.8, so 100 units a second at the start,
 /// and 112, 115, 119, 125, 131, 135 and 137 after the seven speed steps (the drag's time constant of 10 s means
-/// each step takes a few seconds to be felt). A sideways dodge of one lane (about 3 units to clear a block)
-/// takes about 0.4 s from a standing start (36 units a second each second), so the hero needs some 40 to 55
-/// units of track between two pieces that ask for different lanes.
+/// each step takes a few seconds to be felt). With the hero's sideways grip (see RunValues) a dodge into the next
+/// lane (4.1 to clear a block from the middle of the lane beside it) takes about 0.26 s from a standing start, and
+/// one from an outer lane to the other (12.2) about 0.55 s, or 0.3 s for a hero already moving when it leaves
+/// the first piece behind.
 ///
 /// Spacing: one clone per interval, so pieces come interval × speed apart: 1.1–1.3 s at 40–100 units a second
 /// before the first step (60 and more apart), then 90–100, 79–90, 69–83, and at the end 0.4–0.7 s at 119–137,
-/// 48 to 96 apart. The pieces are made so that any two in a row leave a way common to both or two ways a short
-/// step apart (see HazardPieces): at the hardest a dodge of one lane between two pieces is just possible, and a
-/// run of pieces that close asks the hero to read ahead and keep to a gap by a rail or a slot by a guard.
+/// 48 to 96 apart. The lanes fill the track, so every line along it meets a piece sooner or later, and any two
+/// pieces in a row leave a way common to both or ways a dodge of one lane apart (see HazardPieces): two side pieces
+/// that free the outer lanes in turn both leave a slot beside the middle lane, so none asks for a dash across the
+/// track between two pieces.
 ///
 /// Reaction: the fog (exponential-squared, density 0.004, down to 0.00325 after five phase changes) shows a
 /// piece from some 300 to 350 units off, over 2 s ahead at 137 units a second.

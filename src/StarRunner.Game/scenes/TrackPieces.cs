@@ -12,8 +12,15 @@ namespace StarRunner.Game.Scenes;
 /// </summary>
 internal sealed class TrackPieces
 {
-    public const float BlockWidth = 5f;
+    /// <summary>A lane's width less 1, so a block fills its lane (see <see cref="RunValues.LaneSpacing"/>).</summary>
+    public const float BlockWidth = 7f;
     public const float BlockDepth = 3f;
+
+    /// <summary>
+    /// A wall's middle block: narrower than a lane's, it leaves a slot of 2 either side of it, so a hero (1.2
+    /// wide) who aims gets through without the pad or the armour, and a drone hovering at one slot leaves the other.
+    /// </summary>
+    public const float WallMiddleWidth = 5f;
 
     /// <summary>A piece goes once it is this far behind the hero: behind the camera, out of sight.</summary>
     public const float RemovedBehindHero = -30f;
@@ -32,6 +39,7 @@ internal sealed class TrackPieces
         Star = Piece("star", StarOn);
         StarGate = Piece("star gate", StarGateOn);
         Armour = Piece("armour", ArmourOn);
+        Wall = Piece("wall", WallOn);
     }
 
     /// <summary>"kloc": a crash unless the armour is on.</summary>
@@ -52,11 +60,14 @@ internal sealed class TrackPieces
     /// <summary>"armor": five seconds of armour.</summary>
     public Template Armour { get; }
 
+    /// <summary>Blocks across the three lanes: over them with a pad, through them with the armour, or by a slot.</summary>
+    public Template Wall { get; }
+
     public BlockLook Look => look;
 
     public void BlockOn(SceneObject o) => BlockOn(o, BlockWidth);
 
-    /// <summary>A block of another width (a rail guard, say).</summary>
+    /// <summary>A block of another width.</summary>
     public void BlockOn(SceneObject o, float width)
     {
         Solid(o, Tags.Block, new Vector3(width, 3f, BlockDepth));
@@ -65,17 +76,27 @@ internal sealed class TrackPieces
         Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(width + 0.06f, 0.35f, BlockDepth + 0.06f));
     }
 
-    public void HardBlockOn(SceneObject o)
+    public void HardBlockOn(SceneObject o) => HardBlockOn(o, BlockWidth);
+
+    public void HardBlockOn(SceneObject o, float width)
     {
-        Solid(o, Tags.HardBlock, new Vector3(BlockWidth, 3.4f, BlockDepth));
+        Solid(o, Tags.HardBlock, new Vector3(width, 3.4f, BlockDepth));
         var model = o.CreateChild("model");
-        Shapes.Add(model, "box", PrimitiveShape.Box, look.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(BlockWidth, 3.4f, BlockDepth));
-        for (int i = 0; i < 3; i++)
+        Shapes.Add(model, "box", PrimitiveShape.Box, look.HardBlock, new Vector3(0f, 1.7f, 0f), new Vector3(width, 3.4f, BlockDepth));
+        for (int i = 0; i < 4; i++)
         {
-            float x = (i - 1) * 1.6f;
+            float x = (i - 1.5f) * (width - 1.9f) / 3f;
             Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
             Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
         }
+    }
+
+    public void WallOn(SceneObject o)
+    {
+        const float lane = RunValues.LaneSpacing;
+        Composite.Put(o, "wall left", BlockOn, -lane, 0f);
+        Composite.Put(o, "wall middle", m => BlockOn(m, WallMiddleWidth), 0f, 0f);
+        Composite.Put(o, "wall right", BlockOn, lane, 0f);
     }
 
     public void JumpPadOn(SceneObject o)
@@ -127,7 +148,7 @@ internal sealed class TrackPieces
     private static void Solid(SceneObject o, string tag, Vector3 size)
     {
         o.Tag = tag;
-        o.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.Blocks });
+        o.Add(new BoxCollider { Centre = new Vector3(0f, size.Y / 2f, 0f), Size = size, Layer = CollisionLayers.OfBlock(tag) });
     }
 
     private static void Trigger(SceneObject o, string tag, Collider collider)

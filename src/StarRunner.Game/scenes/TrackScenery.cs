@@ -19,6 +19,9 @@ internal static class TrackScenery
 
     public const float RailHeight = 1.4f;
     public const float RailThickness = 0.8f;
+
+    /// <summary>What the rails hold back: higher than any hop goes (about 10).</summary>
+    private const float BarrierHeight = 30f;
     public const float MarkSpacing = 12f;
 
     /// <summary>The rails' middles either side of the track's centre line.</summary>
@@ -38,9 +41,12 @@ internal static class TrackScenery
 
         foreach (var (name, x) in new[] { ("rail left", -RailX), ("rail right", RailX) })
         {
-            var rail = Shapes.Add(track, name, PrimitiveShape.Box, m.Rail, new Vector3(x, RailHeight / 2f, 0f),
+            Shapes.Add(track, name, PrimitiveShape.Box, m.Rail, new Vector3(x, RailHeight / 2f, 0f),
                 new Vector3(RailThickness, RailHeight, Length));
-            rail.Add(new BoxCollider { Layer = CollisionLayers.Track });
+            // Far taller than it looks: a hero steering in a hop (or in the fall at the start) stays on the track.
+            var barrier = track.CreateChild(name + " barrier");
+            barrier.Transform.LocalPosition = new Vector3(x, BarrierHeight / 2f, 0f);
+            barrier.Add(new BoxCollider { Size = new Vector3(RailThickness, BarrierHeight, Length), Layer = CollisionLayers.Track });
         }
 
         Shapes.Add(track, "verge", PrimitiveShape.Plane, m.Verge, new Vector3(0f, -0.05f, 0f), new Vector3(600f, 1f, Length));
@@ -59,8 +65,9 @@ internal static class TrackScenery
     /// <summary>Lane lines between the three lanes, and posts on the rails every other row, at <paramref name="z"/> along <paramref name="marks"/>.</summary>
     public static void MarkingRow(SceneObject marks, RunMaterials m, int row, float z)
     {
-        Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-        Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(3f, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+        const float between = RunValues.LaneSpacing / 2f;
+        Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-between, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+        Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(between, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
         if (row % 2 != 0) return;
         Shapes.Add(marks, "post left " + row, PrimitiveShape.Box, m.RailPost, new Vector3(-RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
         Shapes.Add(marks, "post right " + row, PrimitiveShape.Box, m.RailPost, new Vector3(RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));

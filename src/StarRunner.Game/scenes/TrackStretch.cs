@@ -24,7 +24,7 @@ internal static class TrackStretch
         // A line of stars down the middle to start with.
         for (int i = 0; i < 5; i++) Put(p.Star, 0, z0 + i * 10f);
 
-        // Two blocks with the middle lane free.
+        // Two blocks with the middle lane free: they close the rails too.
         Put(p.Block, -1, z0 + 90f);
         Put(p.Block, 1, z0 + 90f);
 
@@ -35,9 +35,7 @@ internal static class TrackStretch
 
         // A pad in the middle before a wall: the hop clears it and collects the stars above it.
         Put(p.JumpPad, 0, z0 + 240f);
-        Put(p.Block, -1, z0 + 275f);
-        Put(p.Block, 0, z0 + 275f);
-        Put(p.Block, 1, z0 + 275f);
+        Put(p.Wall, 0, z0 + 275f);
         // Heights along the hop at the speed it is met at in a run (about 60 units a second), and still caught at 95.
         Put(p.Star, 0, z0 + 262f, height: 5.5f);
         Put(p.Star, 0, z0 + 275f, height: 7.5f);
@@ -46,11 +44,9 @@ internal static class TrackStretch
         // Past where the hop lands even at full speed.
         Put(p.StarGate, 0, z0 + 420f);
 
-        // Armour in the middle, then a wall it lets the hero through (without it: squeeze by a rail).
+        // Armour in the middle, then a wall it lets the hero through (without it: aim for a slot).
         Put(p.Armour, 0, z0 + 470f);
-        Put(p.Block, -1, z0 + 520f);
-        Put(p.Block, 0, z0 + 520f);
-        Put(p.Block, 1, z0 + 520f);
+        Put(p.Wall, 0, z0 + 520f);
 
         Put(p.Block, 1, z0 + 600f);
         Put(p.HardBlock, 0, z0 + 640f);

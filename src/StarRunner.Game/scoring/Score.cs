@@ -87,15 +87,18 @@ public sealed class Score : Behaviour
         if (Time.TimeScale == 1f) start = 0;
     }
 
-    /// <summary>Banks the stars of this run that no earlier crash has banked.</summary>
+    /// <summary>
+    /// Banks the stars of this run that no earlier crash has banked. It counts from the hero's own tally, not from
+    /// "lgwiazdek" as the last frame step stored it: a star taken in the physics step of the crash would miss that.
+    /// </summary>
     public void dead()
     {
         int a = SavedProgress.BankedStars.Read(Settings);
         lgwiazdek2 = a;
-        int b = SavedProgress.RunStars.Read(Settings);
+        int b = coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings);
         int unbanked = Math.Max(0, b - banked);
         banked += unbanked;
-        lgwiazdek2 = a + unbanked;
+        lgwiazdek2 = StarBalance.Add(a, unbanked);
         SavedProgress.BankedStars.Write(Settings, lgwiazdek2);
     }
 

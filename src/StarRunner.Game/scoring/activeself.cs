@@ -96,19 +96,20 @@ public sealed class activeself : Behaviour
     }
 
     /// <summary>
-    /// Lets the revived hero through the blocks for a while. The hold is its own, so an armour ending meanwhile
-    /// cannot cut it short; and it is let go however the sequence ends (a scene unload included).
+    /// Lets the revived hero through every deadly piece for a while, spiked ones included: it may lie against the
+    /// one it crashed into. The holds are its own, so an armour ending meanwhile cannot cut them short; and they
+    /// are let go however the sequence ends (a scene unload included).
     /// </summary>
     private IEnumerator<Wait> block()
     {
-        var hold = Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        var holds = CollisionLayers.HoldHeroApart(Physics);
         try
         {
             yield return Wait.Seconds(ProtectionSeconds);
         }
         finally
         {
-            hold.Release();
+            foreach (var hold in holds) hold.Release();
         }
     }
 

@@ -66,6 +66,7 @@ public class FocusPauseTests
     [InlineData("--replay run.txt", false)]
     [InlineData("--record run.txt", false)]
     [InlineData("--no-focus-pause", false)]
+    [InlineData("--autoplay", false)]
     [InlineData("--scene run --seed 3", true)]
     public void Only_a_person_at_the_window_is_paused_by_leaving_it(string line, bool wanted)
     {

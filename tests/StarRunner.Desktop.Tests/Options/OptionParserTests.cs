@@ -23,6 +23,8 @@ public class OptionParserTests
         { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
         { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
         { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
+        { "--autoplay", o => o is { Autoplay: true, Scripted: false } },
+        { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
     };
 
     [Theory]
@@ -59,6 +61,8 @@ public class OptionParserTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--replay a.txt --record b.txt", "--replay and --record cannot be used together")]
     [InlineData("--headless --record b.txt", "--record needs a window")]
+    [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
+    [InlineData("--autoplay=yes", "--autoplay takes no value")]
     public void Rejects_a_bad_command_line_with_one_line(string line, string expected)
     {
         var result = OptionParser.Parse(Split(line));
@@ -85,7 +89,7 @@ public class OptionParserTests
         string help = OptionParser.HelpText();
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
-                     "--fixed-dt", "--headless", "--stats", "--ads" })
+                     "--fixed-dt", "--headless", "--stats", "--ads", "--replay", "--record", "--autoplay" })
             Assert.Contains(option, help);
     }
 

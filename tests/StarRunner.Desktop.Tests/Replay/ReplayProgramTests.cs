@@ -176,6 +176,31 @@ public sealed class ReplayProgramTests : IDisposable
         return int.Parse(match.Groups[1].Value);
     }
 
+    /// <summary>
+    /// The pilot's game from the menu, written down headless, replays (without the pilot) to the same settings: its
+    /// press of play and its steering all went through the input a player gives.
+    /// </summary>
+    [Fact]
+    public void A_pilots_recording_replays_to_the_same_settings()
+    {
+        string recording = Path.Combine(folder, "pilot.txt");
+
+        var pilot = GameProcess.Run(new[] { "--headless", "--autoplay", "--seed", "3", "--frames", "1000",
+            "--record", recording, "--settings-dir", Settings("pilot") });
+        Assert.True(pilot.ExitCode == 0, pilot.Stderr);
+        string script = File.ReadAllText(recording);
+        Assert.Matches("(?m)^at \\d+ press (NextScenee|LoadLevel)$", script);
+        Assert.Matches("(?m)^at \\d+ key a down$", script);
+        Assert.Matches("(?m)^at \\d+ key d down$", script);
+        Assert.DoesNotContain("touch", script);
+
+        var replayed = GameProcess.Run(new[] { "--headless", "--replay", recording, "--settings-dir", Settings("replayed") });
+        Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+        string saved = File.ReadAllText(Path.Combine(Settings("pilot"), "settings.json"));
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(Settings("replayed"), "settings.json")));
+        Assert.Matches("\"lgwiazdek\": [1-9]", saved); // it ran and took stars on the way
+    }
+
     [WindowFact]
     public void A_recording_made_in_the_window_replays_headless_to_the_same_run()
     {

@@ -60,6 +60,29 @@ public class BodyArithmeticTests
         Assert.Equal(turned, hero.Transform.Rotation);
     }
 
+    /// <summary>Grip takes the part of the velocity along the body's own x axis, after the drag, and nothing else.</summary>
+    [Theory]
+    [InlineData(0f, 5f, 0f, 1, 9f, 10f)]        // 10 × (1 − 5 × 0.02); forward untouched
+    [InlineData(0f, 5f, 1f, 1, 8.82f, 9.8f)]    // drag first (× 0.98), then grip (× 0.9)
+    [InlineData(0f, 5f, 0f, 10, 3.4867844f, 10f)] // compounds: 0.9^10
+    [InlineData(0f, 80f, 0f, 1, 0f, 10f)]       // grip past the step stops the sideways part dead
+    [InlineData(90f, 5f, 0f, 1, 10f, 9f)]       // turned a quarter: its own x axis lies along world z
+    public void Side_grip_slows_only_the_bodys_sideways_motion(float yaw, float grip, float drag, int steps, float x, float z)
+    {
+        SceneObject hero = null!;
+        using var h = new Harness(scene =>
+        {
+            hero = scene.Create("hero");
+            hero.Transform.LocalRotation = Rotations.Yaw(yaw);
+            hero.Add(new PhysicsBody { SideGrip = grip, Drag = drag, UseGravity = false, Velocity = new Vector3(10f, 0f, 10f) });
+        });
+        h.Step(steps, 0.02f);
+        var v = hero.Body().Velocity;
+        Assert.Equal(x, v.X, 4);
+        Assert.Equal(z, v.Z, 4);
+        Assert.Equal(0f, v.Y);
+    }
+
     [Fact]
     public void Gravity_is_the_scenes_to_set_and_a_new_scene_starts_with_the_default()
     {

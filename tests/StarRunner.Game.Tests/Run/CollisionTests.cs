@@ -86,6 +86,7 @@ public class CollisionTests
         Assert.True(f.Coll.armorr);
         Assert.True(f.Coll.tarczaa);
         Assert.False(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
+        Assert.True(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks)); // spiked pieces still meet it
 
         f.H.StepSeconds(2.05f, 0.05f);
         Assert.False(f.Coll.tarczaa); // the notice is 2 s

@@ -130,8 +130,8 @@ public class BuildingSceneryTests
     public void In_a_long_run_scenery_lines_both_sides_changes_set_with_the_phase_and_what_is_passed_goes()
     {
         using var h = Run();
-        // Invulnerable, so the run goes on: blocks and the hero ignore each other.
-        h.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        // Invulnerable, so the run goes on: deadly pieces and the hero ignore each other.
+        CollisionLayers.HoldHeroApart(h.Platform.Physics);
         var s = Spawner(h);
         var set = h.Scene.All<ApplicationSet>()[0];
         set.numerrr = new[] { 0, 3, 1, 4, 2 };

@@ -24,12 +24,13 @@ internal sealed class LiveRun : IDisposable
     public SceneObject Hero { get; }
     public collision Coll { get; }
     public float Z => Hero.Transform.Position.Z;
-    public bool LayersApart => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks);
+    /// <summary>Every deadly layer is held apart from the hero, spiked pieces included: a revive's protection.</summary>
+    public bool LayersApart => CollisionLayers.Deadly.All(l => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, l));
 
-    /// <summary>Puts the hero on the ground of the middle lane at a distance, running at a speed.</summary>
-    public void Launch(float z, float speed)
+    /// <summary>Puts the hero on the ground of a lane (−1, 0, 1) at a distance, running at a speed.</summary>
+    public void Launch(float z, float speed, int lane = 0)
     {
-        Hero.Transform.Position = new Vector3(8f, 0.05f, z);
+        Hero.Transform.Position = new Vector3(RunValues.TrackCentreX + lane * RunValues.LaneSpacing, 0.05f, z);
         Hero.Get<PhysicsBody>()!.Velocity = new Vector3(0f, 0f, speed);
     }
 

@@ -29,17 +29,42 @@ public class RunContactsTests
         Assert.Equal(0, run.H.Platform.FaultCount);
     }
 
-    [Fact]
-    public void A_rail_stops_the_hero_without_harm()
+    /// <summary>A rail stops the hero unharmed, but it is no way through: the first row's outer blocks close it.</summary>
+    [Theory]
+    [InlineData(Key.D, 19.4f)] // against the right rail's inner face at x = 20
+    [InlineData(Key.A, -3.4f)] // and the left one's at −4
+    public void A_rail_stops_the_hero_without_harm_but_the_first_row_closes_it(Key key, float x)
     {
         using var run = new LiveRun(banked: 100);
-        run.H.Input.SetKey(Key.D, true);
-        run.H.StepSeconds(10f);
+        run.H.Input.SetKey(key, true);
+        Assert.True(run.H.StepUntil(() => run.Z > 150f, maxFrames: 60 * 20));
         var p = run.Hero.Transform.Position;
         Assert.False(run.Coll.dead);
-        Assert.InRange(p.X, 19f, 19.5f); // against the right rail's inner face at x = 20
+        Assert.InRange(p.X, x - 0.05f, x + 0.05f);
         Assert.InRange(p.Y, -0.05f, 0.05f);
-        Assert.True(p.Z > 300f);
+
+        Assert.True(run.H.StepUntil(() => run.Coll.dead, maxFrames: 60 * 20));
+        Assert.InRange(run.Z, 200f, 210f); // the row's front faces are at 208.5
+    }
+
+    /// <summary>
+    /// In the left lane with the armour on: through the plain block of the first row (front face at 208.5), then
+    /// into the spiked one behind it (288.5), which the armour does not cover.
+    /// </summary>
+    [Fact]
+    public void The_armour_carries_the_hero_through_plain_blocks_but_not_spiked_ones()
+    {
+        using var run = new LiveRun();
+        run.H.Step();
+        run.Launch(150f, 60f, lane: -1);
+        run.H.Overlap(run.Hero, run.H.Scene.All<Collider>().First(c => c.SceneObject.Tag == "armor"));
+        Assert.True(run.Coll.armorr);
+
+        Assert.True(run.H.StepUntil(() => run.Z > 230f || run.Coll.dead, maxFrames: 600));
+        Assert.False(run.Coll.dead);
+        Assert.True(run.H.StepUntil(() => run.Coll.dead, maxFrames: 600));
+        Assert.True(run.Coll.armorr);
+        Assert.InRange(run.Z, 284f, 289f);
     }
 
     /// <summary>At the speeds the first and the last pattern of the stretch are met at.</summary>

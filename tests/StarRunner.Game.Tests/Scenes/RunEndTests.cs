@@ -32,7 +32,7 @@ public class RunEndTests
     }
 
     [Fact]
-    public void A_revived_hero_passes_through_the_blocks_it_crashed_into_and_the_display_comes_back()
+    public void A_revived_hero_passes_through_the_spiked_blocks_it_crashed_into_shielded_and_the_display_comes_back()
     {
         using var run = new LiveRun();
         run.Crash();
@@ -45,13 +45,18 @@ public class RunEndTests
         Assert.True(run.H.Find("canvas").Active);
         Assert.True(run.H.Scene.FindButton("pause") != null);
         Assert.True(run.LayersApart);
+        var bubble = run.H.Find("shield bubble");
+        Assert.True(bubble.Active); // protected: the shield shows, in the guard's colour (no armour)
+        Assert.Equal("guard", bubble.Get<MeshRenderer>()!.Material!.Name);
 
         run.H.StepSeconds(5.8f);
         Assert.False(run.Coll.dead);
         Assert.True(run.Z > stoppedAt + 30f, $"hero at {run.Z}");
         Assert.True(run.LayersApart);
+        Assert.True(bubble.Active);
         run.H.StepSeconds(0.3f);
         Assert.False(run.LayersApart);
+        Assert.False(bubble.Active);
         run.H.StepSeconds(1f);
         Assert.False(run.Coll.dead); // well clear of them when the blocks are solid again
         Assert.Equal(0, run.H.Platform.FaultCount);

@@ -77,35 +77,57 @@ public class RunSceneTests
     }
 
     [Fact]
-    public void Layers_let_armour_pass_blocks_but_never_lose_the_ground_rails_or_pickups()
+    public void Plain_and_spiked_pieces_lie_on_their_own_deadly_layers_and_nothing_the_hero_keeps_meeting_does()
     {
         using var h = Run(1);
         h.Step(); // the stretch is laid ahead of the hero from the first frame
         var colliders = h.Scene.All<Collider>();
-        var held = (CollisionLayers.Hero, CollisionLayers.Blocks);
         foreach (var c in colliders)
         {
             string tag = c.SceneObject.Tag;
             if (tag is "kloc" or "kloc3")
             {
-                Assert.Equal(held.Blocks, c.Layer);
+                Assert.Equal(tag == "kloc" ? CollisionLayers.Blocks : CollisionLayers.HardBlocks, c.Layer);
                 Assert.False(c.IsTrigger);
-            }
-            else if (tag is "kloc2" or "gwiazda" or "gwiazda2" or "armor")
-            {
-                Assert.True(c.IsTrigger, tag);
-                Assert.NotEqual(held.Blocks, c.Layer);
-                Assert.NotEqual(held.Hero, c.Layer);
             }
             else if (tag != "Player")
             {
-                Assert.NotEqual(held.Blocks, c.Layer); // ground and rails
-                Assert.NotEqual(held.Hero, c.Layer);
+                // Pickups, ground and rails: on no layer that the armour or a revive holds apart from the hero.
+                Assert.DoesNotContain(c.Layer, CollisionLayers.Deadly);
+                Assert.NotEqual(CollisionLayers.Hero, c.Layer);
+                Assert.Equal(tag is "kloc2" or "gwiazda" or "gwiazda2" or "armor", c.IsTrigger);
             }
         }
         // Every kind of contact can be met on the hand-laid stretch.
         foreach (var tag in new[] { "kloc", "kloc3", "kloc2", "gwiazda", "gwiazda2", "armor" })
             Assert.Contains(colliders, c => c.SceneObject.Tag == tag);
+    }
+
+    /// <summary>What the armour carries the hero through ("kloc") and what it does not ("kloc3"), piece by piece.</summary>
+    [Theory]
+    [InlineData("block", "kloc")]
+    [InlineData("hard block", "kloc3")]
+    [InlineData("desert night blade", "kloc3")]
+    [InlineData("day pair", "kloc")]
+    [InlineData("final storm spiked pair", "kloc3")]
+    [InlineData("day blade pair", "kloc3")]
+    [InlineData("day row", "kloc")]
+    [InlineData("day side blades", "kloc3")]
+    [InlineData("day pad wall", "kloc")]
+    [InlineData("day armour wall", "kloc")]
+    [InlineData("day star gate", "kloc")]
+    [InlineData("day walker", "kloc")]
+    [InlineData("drone", "kloc")]
+    public void Spiked_blocks_and_blades_are_kloc3_and_the_rest_kloc(string template, string tag)
+    {
+        using var h = Run(1);
+        var s = h.Scene.All<StarRunner.Game.Track.Spawnerek>()[0];
+        var all = s.enemies.Concat(s.enemies2).Concat(s.enemies3).Concat(s.enemies4).Concat(s.enemies5)
+            .Concat(h.Scene.All<StarRunner.Game.Track.spawner>()[0].enemies);
+        var clone = h.Scene.Clone(all.First(t => t.Name == template), new Vector3(8f, 0f, -5000f), Quaternion.Identity);
+        var solids = ObjectTree.Of(clone).SelectMany(o => o.Components.OfType<Collider>()).Where(c => !c.IsTrigger).ToList();
+        Assert.NotEmpty(solids);
+        Assert.All(solids, c => Assert.Equal(tag, c.SceneObject.Tag));
     }
 
     [Fact]
@@ -121,26 +143,41 @@ public class RunSceneTests
         Assert.True(h.Scene.FindWithTag("Player")!.Transform.Position.Z > 7f);
     }
 
+    /// <summary>
+    /// Armour at t = 0 and again at t = 3: the flag (and the shield's controller) ends at 5 s with the first
+    /// pickup, but the blocks stay off the hero until the second pickup's hold ends at 8 s, and so does the bubble,
+    /// in the guard's colour once the armour flag is off.
+    /// </summary>
     [Fact]
-    public void The_shield_shows_around_the_hero_while_the_armour_is_on()
+    public void The_shield_shows_for_exactly_as_long_as_overlapping_armour_protects_the_hero()
     {
         using var h = Run(1);
-        h.StepSeconds(0.5f);
+        h.StepSeconds(0.5f, 0.05f);
         var hero = h.Scene.FindWithTag("Player")!;
         var bubble = h.Find("shield bubble");
+        var look = bubble.Get<MeshRenderer>()!;
+        var armour = h.Scene.All<Collider>().First(c => c.SceneObject.Tag == "armor");
         Assert.False(bubble.Active);
 
-        h.Overlap(hero, h.Scene.All<Collider>().First(c => c.SceneObject.Tag == "armor"));
-        h.StepSeconds(0.5f);
-        Assert.True(bubble.Active);
+        h.Overlap(hero, armour);
+        h.Step(1, 0.05f);
+        Assert.True(bubble.Active); // from the frame of the pickup
+        h.StepSeconds(0.5f, 0.05f);
         Assert.True(Vector3.Distance(hero.Transform.Position, bubble.Transform.Position) < 3f);
         Assert.True(bubble.Transform.LocalScale.X > 3f);
+        Assert.Equal("shield", look.Material!.Name);
 
-        h.StepSeconds(5f);
-        var shieldAnim = h.Find("shield").Get<AnimationController>()!;
+        h.StepSeconds(2.45f, 0.05f); // t = 3
+        h.Overlap(hero, armour);
+        h.StepSeconds(2.1f, 0.05f);  // t = 5.1
         Assert.False(hero.Get<collision>()!.armorr);
-        Assert.Equal("off", shieldAnim.CurrentState);
+        Assert.True(bubble.Active);
+        Assert.Equal("guard", look.Material!.Name);
+        h.StepSeconds(2.8f, 0.05f);  // t = 7.9
+        Assert.True(bubble.Active);
+        h.StepSeconds(0.2f, 0.05f);  // t = 8.1
         Assert.False(bubble.Active);
+        Assert.True(h.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
     }
 
     /// <summary>

@@ -43,6 +43,8 @@ internal sealed class EndFixture : IDisposable
 
     public bool LayersApart => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks);
 
+    public bool SpikedApart => !H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks);
+
     /// <summary>Past the half second after which the end takes the hero.</summary>
     public void TakeHero() => H.StepSeconds(0.55f, 0.05f);
 

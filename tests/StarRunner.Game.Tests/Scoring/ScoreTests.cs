@@ -111,6 +111,34 @@ public class ScoreTests
         Assert.Equal(5, f.H.Settings.GetInt("lgwiazdek", 0)); // the run's count keeps its meaning
     }
 
+    /// <summary>
+    /// A star and a block met in the same physics step, before any frame step could store the star: the bank
+    /// takes it at the crash, and a second contact while lying there pays nothing more.
+    /// </summary>
+    [Fact]
+    public void A_star_taken_in_the_step_of_the_crash_is_banked_once()
+    {
+        using var f = Started(banked: 10);
+        f.Enter("gwiazda");
+        f.H.Step();
+        f.Enter("gwiazda");
+        f.Contact("kloc");
+        Assert.Equal(1, f.H.Settings.GetInt("lgwiazdek", 0)); // as the last frame step stored it
+        Assert.Equal(12, f.H.Settings.GetInt("lgwiazdek2", 0));
+        f.Contact("kloc");
+        f.H.Step(3);
+        Assert.Equal(12, f.H.Settings.GetInt("lgwiazdek2", 0));
+    }
+
+    [Fact]
+    public void Banking_saturates_instead_of_wrapping_round()
+    {
+        using var f = Started(banked: int.MaxValue - 1);
+        for (int i = 0; i < 3; i++) f.Enter("gwiazda");
+        f.Contact("kloc");
+        Assert.Equal(int.MaxValue, f.H.Settings.GetInt("lgwiazdek2", 0));
+    }
+
     [Fact]
     public void After_a_crash_the_display_and_its_keys_freeze()
     {

@@ -138,8 +138,10 @@ public class activeselfTests
 
         f.H.StepSeconds(3.9f, Frame); // 5.95 s after the revive
         Assert.True(f.LayersApart);
+        Assert.True(f.SpikedApart); // the revive holds off what the armour does not
         f.H.StepSeconds(0.1f, Frame);
         Assert.False(f.LayersApart);
+        Assert.False(f.SpikedApart);
         Assert.True(f.H.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Track));
     }
 

@@ -16,8 +16,8 @@ public class RunSceneSpawningTests
     public void A_long_run_lays_its_phases_pieces_ahead_beyond_the_opening_and_clears_what_is_passed()
     {
         using var run = new LiveRun();
-        // The hero is held apart from the blocks, as the armour does, so the run goes on for good.
-        run.H.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        // The hero is held apart from every deadly piece, as a revive does, so the run goes on for good.
+        CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
         var obstacles = run.H.Scene.All<Spawnerek>()[0];
         var ours = AllNames(obstacles);
         var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
@@ -72,7 +72,7 @@ public class RunSceneSpawningTests
     {
         using var run = new LiveRun();
         run.H.StepSeconds(1.2f); // the spawner has found the hero
-        run.H.Platform.Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
+        CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
         run.Launch(20f * 251f, 100f);
         run.H.Step();
         Assert.Equal(90f, run.Hero.Get<Movment>()!.forwardforce);
@@ -83,6 +83,57 @@ public class RunSceneSpawningTests
         run.H.StepSeconds(7f);
         Assert.False(caption.Active); // it hides itself 8 s after it was shown
     }
+
+    /// <summary>
+    /// A minute of a phase's pieces at the top speed: every line along the track, both rails included, meets
+    /// deadly pieces again and again, so no place is safe for long. (The hero is held apart from them and kept in
+    /// the phase, so the spawner lays the phase's own draws.)
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void In_every_phase_the_pieces_threaten_the_whole_width_rails_included(int phase)
+    {
+        using var run = new LiveRun();
+        CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
+        var obstacles = run.H.Scene.All<Spawnerek>()[0];
+        var phases = obstacles.set!;
+        run.H.StepSeconds(1.5f);
+        run.Launch(61_000f, 135f);
+        const float half = 0.6f; // the hero's half width
+        var lines = new int[(int)(RunValues.TrackWidth - 2 * half) * 10 + 1]; // the hero's middle, rail to rail, every 0.1
+        var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            phases.skyy = phase;
+            run.H.Step();
+            foreach (var o in run.H.Scene.Objects)
+            {
+                if (o.Transform.Parent != null || !seen.Add(o)) continue;
+                foreach (var c in ObjectTree.Of(o).SelectMany(t => t.Components.OfType<Collider>()))
+                {
+                    if (c.IsTrigger || c.SceneObject.Tag is not ("kloc" or "kloc3") || c.Transform.Parent?.SceneObject.Get<rotattott>() != null) continue;
+                    if (c.SceneObject.Get<moving>() != null || o.Name == "drone") continue; // only what stands still, where it stands
+                    var (min, max) = c.WorldBounds();
+                    for (int i = 0; i < lines.Length; i++)
+                    {
+                        float x = TrackLeft + half + i * 0.1f;
+                        if (x + half > min.X && x - half < max.X) lines[i]++;
+                    }
+                }
+            }
+        }
+        Assert.False(run.Coll.dead);
+        Assert.True(lines.Min() >= 5, $"the line at x {TrackLeft + half + Array.IndexOf(lines, lines.Min()) * 0.1f} met {lines.Min()} pieces");
+        Assert.True(lines[0] >= 10, $"left rail: {lines[0]}");
+        Assert.True(lines[^1] >= 10, $"right rail: {lines[^1]}");
+    }
+
+    private const float TrackLeft = RunValues.TrackCentreX - RunValues.TrackWidth / 2f;
 
     [Fact]
     public void After_a_crash_and_a_revive_the_spawners_start_again_after_their_start_waits()
