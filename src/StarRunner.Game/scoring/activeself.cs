@@ -1,5 +1,4 @@
 using StarRunner.Engine;
-using StarRunner.Game.Menus;
 using StarRunner.Game.Progress;
 using StarRunner.Game.Run;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
-using StarRunner.Game.Run;
 
 namespace StarRunner.Game.Track;
 

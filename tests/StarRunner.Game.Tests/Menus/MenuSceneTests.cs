@@ -3,6 +3,7 @@ using StarRunner.Engine.Testing;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Progress;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Tests.Menus;
 

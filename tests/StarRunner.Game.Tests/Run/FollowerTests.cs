@@ -90,7 +90,7 @@ public class FollowerTests
         using var f = new RunFixture();
         var star = f.Piece("gwiazda", trigger: true);
         var model = star.SceneObject.CreateChild("model");
-        star.SceneObject.Add(new StarRunner.Game.Run.HideOnPickup { model = model });
+        star.SceneObject.Add(new StarRunner.Game.Presentation.HideOnPickup { model = model });
         f.H.Step();
         var stranger = f.Piece("kloc");
         f.H.Overlap(star.SceneObject, stranger);

@@ -2,6 +2,7 @@ using StarRunner.Engine;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using StarRunner.Engine;
 using StarRunner.Game.Progress;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// The controls, shown over the first seconds of a player's very first run (no best score yet) and then faded

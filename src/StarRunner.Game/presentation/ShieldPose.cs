@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Shows the shield's bubble for exactly as long as something holds the blocks off the hero (the armour, or the

@@ -2,6 +2,7 @@ using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
+using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>Hides a pickup's model when the hero enters its trigger volume, so a collected star is seen to go.</summary>
 public sealed class HideOnPickup : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Run;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 

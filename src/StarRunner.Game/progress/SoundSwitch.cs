@@ -1,6 +1,6 @@
 using StarRunner.Engine;
 
-namespace StarRunner.Game.Menus;
+namespace StarRunner.Game.Progress;
 
 /// <summary>
 /// The game's mute as the menu and the run show it: the music source's mute flag, the behaviour's own flag and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 
-namespace StarRunner.Game.Menus;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Shows a panel's controller on screen: while it is in the raised state the card slides up from below and the

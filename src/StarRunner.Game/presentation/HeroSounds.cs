@@ -1,6 +1,7 @@
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Short sounds for what happens to the hero (a star, a jump, a crash, the armour), played by watching the

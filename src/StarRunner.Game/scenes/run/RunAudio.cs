@@ -1,5 +1,5 @@
 using StarRunner.Engine;
-using StarRunner.Game.Run;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 

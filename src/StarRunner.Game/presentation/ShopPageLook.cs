@@ -1,8 +1,9 @@
 using System.Globalization;
 using StarRunner.Engine;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Menus;
 
-namespace StarRunner.Game.Menus;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// How one hero's page in the shop shows what its button will do: the button's colour and icon, and a line

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Poses the hero's limbs from its animation controller, since the host draws transforms only: arms and legs

@@ -3,6 +3,7 @@ using StarRunner.Engine;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Progress;
 using StarRunner.Game.Scoring;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 

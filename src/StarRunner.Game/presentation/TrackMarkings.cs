@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 
-namespace StarRunner.Game.Run;
+namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Keeps a run of ground markings (its children) around a target by jumping whole spacings along the track,
