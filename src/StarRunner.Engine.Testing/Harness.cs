@@ -8,7 +8,7 @@ namespace StarRunner.Engine.Testing;
 /// </summary>
 public sealed class Harness : IDisposable
 {
-    public const float DefaultFrame = 1f / 60f;
+    public const float DefaultFrame = GameTime.DefaultFrame;
 
     public Harness(IReadOnlyList<SceneDefinition> buildOrder, SettingsStore? settings = null, ulong seed = 1, string adGameId = "1234567")
     {

@@ -75,22 +75,13 @@ internal sealed class RunFixture : IDisposable
 
     private void BuildHero(Scene scene, float fast, float forwardForce)
     {
-        Hero = scene.Create("hero");
-        Hero.Tag = Tags.Player;
-        Body = Hero.Add(new PhysicsBody { Mass = Mass, UseGravity = false });
-        Hero.Add(new BoxCollider { Layer = CollisionLayers.Hero });
-        Anim = Hero.Add(new AnimationController(HeroRig.Graph));
-        Model = Hero.CreateChild("model").Transform;
-        Mov = Hero.Add(new Movment
-        {
-            rb = Body,
-            forwardforce = forwardForce,
-            sideforce = SideForce,
-            player = Model,
-            fast = fast,
-            anim = Anim,
-        });
-        Coll = Hero.Add(new collision { anim = Anim, movment = Mov, rb = Body });
+        var hero = HeroStandIn.Build(scene, new Movment { forwardforce = forwardForce, sideforce = SideForce, fast = fast }, Mass);
+        Hero = hero.Object;
+        Body = hero.Body!;
+        Anim = hero.Anim!;
+        Model = hero.Model!;
+        Mov = hero.Mov!;
+        Coll = hero.Coll;
     }
 
     private void BuildCanvas(Scene scene)

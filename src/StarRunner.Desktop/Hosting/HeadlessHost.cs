@@ -13,7 +13,7 @@ namespace StarRunner.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessHost
 {
-    public const float DefaultFrameSeconds = 1f / 60f;
+    public const float DefaultFrameSeconds = GameTime.DefaultFrame;
 
     public static int Run(HostStart start, Log log)
     {

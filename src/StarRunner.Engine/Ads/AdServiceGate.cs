@@ -16,8 +16,6 @@ internal sealed class AdServiceGate : IAdService
         this.platform = platform;
     }
 
-    public IAdService Inner => inner;
-
     public void Initialize(string gameId, bool testMode) => inner.Initialize(gameId, testMode);
 
     public bool IsReady(string placementId) => inner.IsReady(placementId);

@@ -19,8 +19,6 @@ public sealed class AnimationGraph
 
     public IReadOnlyList<AnimationTransition> Transitions => transitions;
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     /// <summary>Length of a state's clip in seconds; the host loops or holds the pose as it likes.</summary>
     public float ClipSeconds(string state) => states.TryGetValue(state, out float s) ? s : 1f;
 

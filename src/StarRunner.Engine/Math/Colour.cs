@@ -18,10 +18,6 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
             a.A + (b.A - a.A) * t);
     }
 
-    /// <summary>From 0..255 channels, the way artists pick colours.</summary>
-    public static Colour FromBytes(byte r, byte g, byte b, byte a = 255) =>
-        new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     public Colour WithAlpha(float alpha) => this with { A = alpha };
 
     public Colour Scaled(float factor) => new(R * factor, G * factor, B * factor, A);

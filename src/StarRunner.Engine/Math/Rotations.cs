@@ -12,10 +12,6 @@ public static class Rotations
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;
 
-    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/> (right-hand rule on the given axis).</summary>
-    public static Quaternion AxisAngle(Vector3 axis, float degrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * DegToRad);
-
     /// <summary>The rotation for Euler angles in degrees: roll about Z, then pitch about X, then yaw about Y.</summary>
     public static Quaternion FromEuler(float pitch, float yaw, float roll)
     {

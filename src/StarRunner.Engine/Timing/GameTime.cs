@@ -7,6 +7,9 @@ namespace StarRunner.Engine;
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>A frame at 60 frames a second: the step of headless runs, input scripts and tests alike.</summary>
+    public const float DefaultFrame = 1f / 60f;
+
     /// <summary>Slack for comparing sums of float frame times against waits (50 frames of 0.02 are not quite 1).</summary>
     internal const double Epsilon = 1e-5;
 

@@ -9,8 +9,6 @@ internal sealed class Scheduler
 
     public Scheduler(Scene scene) => this.scene = scene;
 
-    public int SequenceCount => sequences.Count;
-
     public Sequence Start(Behaviour owner, IEnumerator<Wait> routine)
     {
         var sequence = new Sequence(owner, routine);

@@ -6,16 +6,12 @@ namespace StarRunner.Game.Tests.Menus;
 
 public class NextSceneTests
 {
-    private const float On = 0.85f;
-    private const float Muted = 0.4f;
+    private const float On = SoundSettingCases.On;
+    private const float Muted = SoundSettingCases.Muted;
 
     /// <summary>The sound setting as stored, and the scene's own mute state before the start hook.</summary>
     [Theory]
-    [InlineData(0, false, true, Muted)]
-    [InlineData(0, true, true, Muted)]
-    [InlineData(1, true, false, On)]
-    [InlineData(1, false, false, On)]
-    [InlineData(null, true, false, On)] // absent reads 1
+    [MemberData(nameof(SoundSettingCases.Stored), MemberType = typeof(SoundSettingCases))]
     public void The_start_restores_the_stored_sound_setting(int? light1, bool sceneMuted, bool muted, float alpha)
     {
         using var f = new MenuFixture(s => { if (light1 is { } v) s.SetInt("light1", v); }, sceneMuted);
@@ -25,9 +21,7 @@ public class NextSceneTests
     }
 
     [Theory]
-    [InlineData(7, false)]
-    [InlineData(7, true)]
-    [InlineData(-1, true)]
+    [MemberData(nameof(SoundSettingCases.Other), MemberType = typeof(SoundSettingCases))]
     public void Any_other_sound_setting_leaves_the_scene_as_it_was_built(int light1, bool sceneMuted)
     {
         using var f = new MenuFixture(s => s.SetInt("light1", light1), sceneMuted);

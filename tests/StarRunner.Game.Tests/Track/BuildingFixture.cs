@@ -38,9 +38,8 @@ internal sealed class BuildingFixture : IDisposable
         {
             if (withHero)
             {
-                Hero = scene.Create("hero");
-                Hero.Tag = Tags.Player;
-                Coll = Hero.Add(new collision());
+                var hero = HeroStandIn.Build(scene);
+                (Hero, Coll) = (hero.Object, hero.Coll);
             }
             Block = scene.Create("block");
             Block.Transform.LocalPosition = BlockAt;

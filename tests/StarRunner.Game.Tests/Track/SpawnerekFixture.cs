@@ -41,10 +41,8 @@ internal sealed class SpawnerekFixture : IDisposable
 
             if (withHero)
             {
-                var hero = scene.Create("hero");
-                hero.Tag = Tags.Player;
-                Mov = hero.Add(new Movment { forwardforce = 80f });
-                Coll = hero.Add(new collision { movment = Mov });
+                var hero = HeroStandIn.Build(scene, new Movment { forwardforce = 80f });
+                (Mov, Coll) = (hero.Mov, hero.Coll);
             }
 
             Spawner = new Spawnerek

@@ -21,9 +21,7 @@ public class spawnerTests
                 target.Transform.Position = TargetAt;
                 if (withHero)
                 {
-                    var hero = scene.Create("hero");
-                    hero.Tag = Tags.Player;
-                    Coll = hero.Add(new collision());
+                    Coll = HeroStandIn.Build(scene).Coll;
                 }
                 Spawner = scene.Create("spawner").Add(new spawner
                 {
