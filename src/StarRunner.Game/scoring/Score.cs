@@ -95,7 +95,7 @@ public sealed class Score : Behaviour
         int b = SavedProgress.RunStars.Read(Settings);
         int unbanked = Math.Max(0, b - banked);
         banked += unbanked;
-        lgwiazdek2 = a + unbanked;
+        lgwiazdek2 = StarBalance.Add(a, unbanked);
         SavedProgress.BankedStars.Write(Settings, lgwiazdek2);
     }
 
