@@ -52,7 +52,7 @@ internal static class HeadlessHost
         }
 
         // ---- Tear down ------------------------------------------------------------------------------
-        if (stats != null) Console.Out.WriteLine(stats.Report());
+        if (stats != null) ConsoleLog.Line(Console.Out, stats.Report());
         return ExitCodes.Ok;
     }
 }
