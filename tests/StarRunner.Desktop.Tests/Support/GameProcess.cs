@@ -34,7 +34,9 @@ public static class GameProcess
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(
                 "No display and no xvfb-run: the window test cannot run here (CI must install xvfb).");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            // -a alone starts every search at display 99, so two tests starting at once can pick the same one.
+            string from = Random.Shared.Next(100, 5000).ToString();
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {
