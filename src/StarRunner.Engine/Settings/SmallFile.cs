@@ -7,7 +7,6 @@ namespace StarRunner.Engine;
 /// </summary>
 public static class SmallFile
 {
-    /// <summary>Bytes read past the cap to tell a file at the cap from a bigger one.</summary>
     private const int ChunkSize = 16 * 1024;
 
     /// <summary>
@@ -33,17 +32,27 @@ public static class SmallFile
             problem = TooLarge(maxBytes);
             return false;
         }
-        using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-        var buffer = new MemoryStream((int)file.Length);
+        if (!TryReadUpTo(file.FullName, maxBytes, out bytes))
+        {
+            problem = TooLarge(maxBytes); // it grew since it was measured
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Reads whatever <paramref name="path"/> names (a pipe too) to its end, unless that is more than
+    /// <paramref name="maxBytes"/>: then false, having read no more than that.
+    /// </summary>
+    public static bool TryReadUpTo(string path, int maxBytes, out byte[] bytes)
+    {
+        bytes = Array.Empty<byte>();
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+        var buffer = new MemoryStream();
         var chunk = new byte[ChunkSize];
         for (int n; (n = stream.Read(chunk, 0, chunk.Length)) > 0;)
         {
-            // The file may have grown since it was measured: stop at the cap all the same.
-            if (buffer.Length + n > maxBytes)
-            {
-                problem = TooLarge(maxBytes);
-                return false;
-            }
+            if (buffer.Length + n > maxBytes) return false;
             buffer.Write(chunk, 0, n);
         }
         bytes = buffer.ToArray();
@@ -58,5 +67,6 @@ public static class SmallFile
         return info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
     }
 
-    private static string TooLarge(int maxBytes) => $"it is larger than {maxBytes / 1024} KiB";
+    public static string TooLarge(int maxBytes) =>
+        maxBytes >= 1024 * 1024 && maxBytes % (1024 * 1024) == 0 ? $"it is larger than {maxBytes / (1024 * 1024)} MiB" : $"it is larger than {maxBytes / 1024} KiB";
 }

@@ -63,6 +63,21 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Equal(gameRan, File.Exists(Path.Combine(Settings("bad"), "settings.json")));
     }
 
+    [Theory]
+    [InlineData("--replay", "DIR", "cannot read the input script DIR (it is a directory)")]
+    [InlineData("--record", "DIR", "cannot write the input script DIR (it is a directory)")]
+    [InlineData("--replay", "/dev/zero", "cannot read the input script /dev/zero (it is larger than 64 MiB)")]
+    public void A_script_path_that_names_no_script_gets_one_line_and_exit_code_2(string option, string path, string problem)
+    {
+        if (path.StartsWith("/dev/") && !OperatingSystem.IsLinux()) return;
+        path = path.Replace("DIR", folder);
+
+        var outcome = GameProcess.Run(new[] { option, path, "--settings-dir", Settings("odd") });
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(problem.Replace("DIR", folder), Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [WindowFact]
     public void A_recording_made_in_the_window_replays_headless_to_the_same_run()
     {

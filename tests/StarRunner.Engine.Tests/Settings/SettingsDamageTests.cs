@@ -88,7 +88,7 @@ public class SettingsDamageTests
         { "pipe", "not a regular file" },
         { "link to /dev/zero", "not a regular file" },
         { "empty", "empty" },
-        { "too large", "larger than 1024 KiB" },
+        { "too large", "larger than 1 MiB" },
     };
 
     [Theory]
