@@ -21,7 +21,7 @@ internal static class HeadlessHost
         var options = start.Options;
         using var stop = new StopSignal();
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height));
+        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), log);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();

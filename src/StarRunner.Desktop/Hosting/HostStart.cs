@@ -18,11 +18,14 @@ internal sealed record HostStart(
     /// The input source: a replay's script, or else <paramref name="live"/>, written down when recording.
     /// <paramref name="screenSize"/> is the window's size as a replay should see it.
     /// </summary>
-    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize)
+    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Log log)
     {
         if (Replay != null) return new ScriptInput(Replay, screenSize);
         if (Record != null)
-            return new RecordingInput(live, new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name)));
+        {
+            var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name));
+            return new RecordingInput(live, recorder, Options.Record!, log);
+        }
         return live;
     }
 }

@@ -45,7 +45,7 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log);
         replaying = start.Replay != null;
         // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
         Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
@@ -150,8 +150,8 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
     public void Dispose()
     {
-        (input as IDisposable)?.Dispose();
         session.Dispose();
+        (input as IDisposable)?.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();

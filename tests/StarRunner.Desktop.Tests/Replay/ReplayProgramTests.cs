@@ -79,6 +79,19 @@ public sealed class ReplayProgramTests : IDisposable
     }
 
     [WindowFact]
+    public void A_recording_to_a_full_disk_stops_with_one_line_and_the_game_quits_as_usual()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is a disk that is always full
+
+        var run = GameProcess.Run(new[] { "--frames", "60", "--record", "/dev/full", "--settings-dir", Settings("full") }, window: true);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("cannot write /dev/full", Assert.Single(run.Stderr.Split('\n'), l => l.Contains("Recording")));
+        Assert.DoesNotContain("   at ", run.Stderr);
+        Assert.Contains("\"pierwszyraz\": 1", File.ReadAllText(Path.Combine(Settings("full"), "settings.json")));
+    }
+
+    [WindowFact]
     public void A_recording_made_in_the_window_replays_headless_to_the_same_run()
     {
         // A player who never touches anything: the hero of a returning player runs into what the track holds.
