@@ -14,12 +14,16 @@ internal sealed record HostStart(
     InputScript? Replay,
     StreamWriter? Record)
 {
+    /// <summary>A program at the controls in place of a person or a script (a soak run's random player).</summary>
+    public IInputSource? Player { get; init; }
+
     /// <summary>
     /// The input source: a replay's script, or else <paramref name="live"/>, written down when recording.
     /// <paramref name="screenSize"/> is the window's size as a replay should see it.
     /// </summary>
     public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Log log)
     {
+        if (Player != null) return Player;
         if (Replay != null) return new ScriptInput(Replay, screenSize);
         if (Record != null)
         {
