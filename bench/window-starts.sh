@@ -5,8 +5,9 @@
 #
 #   bench/window-starts.sh [STARTS=200] [AT_ONCE=4]
 #
-# CPUS=0-1 pins the starts (and BURNERS=N busy loops beside them) to those cores: a machine with no idle time,
-# without taking every core of a shared one.
+# CPUS=0-1 pins the starts, their X server and BURNERS=N busy loops beside them to those cores: a machine with no
+# idle time, without taking every core of a shared one. TOGETHER=1 starts each group of AT_ONCE at the same
+# instant and waits for the whole group, so their connections to the X server meet.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 starts=${1:-200}
@@ -56,14 +57,19 @@ running=()
 for ((i = 1; i <= starts; i++)); do
   start "$i" &
   running+=($!)
-  if ((${#running[@]} >= at_once)); then
+  if [ -n "${TOGETHER:-}" ]; then
+    if ((${#running[@]} >= at_once)); then
+      for p in "${running[@]}"; do wait "$p" || true; done
+      running=()
+    fi
+  elif ((${#running[@]} >= at_once)); then
     wait "${running[0]}" || true
     running=("${running[@]:1}")
   fi
 done
 for p in "${running[@]}"; do wait "$p" || true; done
 
-echo "starts: $starts, $at_once at once${CPUS:+ on cores $CPUS}, ${BURNERS:-0} busy loops beside them; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "starts: $starts, $at_once at once${TOGETHER:+ (started together)}${CPUS:+ on cores $CPUS}, ${BURNERS:-0} busy loops beside them; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 cat "$work"/*.code | sort -n | uniq -c | while read -r count code; do
   case $code in
     0) what="clean exit" ;;

@@ -17,7 +17,8 @@ public sealed class DroppingDisplay : IDisposable
 
     public DroppingDisplay()
     {
-        int real = FreeDisplay(400);
+        // Far from the displays xvfb-run picks for the window tests (GameProcess), so they cannot meet.
+        int real = FreeDisplay(6000 + Random.Shared.Next(1000));
         server = Process.Start(new ProcessStartInfo("Xvfb", $":{real} -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardError = true,
