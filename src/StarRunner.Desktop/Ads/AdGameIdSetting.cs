@@ -14,6 +14,9 @@ public static class AdGameIdSetting
     public const string ConfigFileName = "starrunner.json";
     public const string ConfigKey = "adGameId";
 
+    /// <summary>The file holds one short value; anything much bigger is not it.</summary>
+    private const int MaxConfigBytes = 64 * 1024;
+
     public static bool IsValid(string? id)
     {
         if (id is not { Length: 7 }) return false;
@@ -43,30 +46,35 @@ public static class AdGameIdSetting
         }
         id = id.Trim();
         if (IsValid(id)) return id;
-        log.WarnOnce("ad-game-id", $"Ads: the ad game id \"{id}\" from {source} is not a seven-digit number; ads are off.");
+        log.WarnOnce("ad-game-id", $"Ads: the ad game id \"{Echo.Token(id)}\" from {source} is not a seven-digit number; ads are off.");
         return "";
     }
 
     private static string? ReadConfig(string file, Log log, out bool broken)
     {
         broken = false;
-        if (!File.Exists(file)) return null;
+        string? problem;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty(ConfigKey, out var value))
-            {
-                // A number is accepted too, but leading zeros only survive as a string.
-                return value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText();
-            }
-            return null;
+            // The same care as the settings file: a link to /dev/zero or a pipe is refused, not read.
+            if (SmallFile.TryRead(file, MaxConfigBytes, out byte[] bytes, out problem)) return IdIn(bytes);
+            if (problem == null) return null; // no file
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
-            broken = true;
-            log.WarnOnce("ad-game-id", $"Ads: cannot read {file} ({e.Message}); ads are off.");
-            return null;
+            // InvalidOperationException: a string that is no text (broken UTF-8, a lone surrogate escape).
+            problem = Echo.Reason(e);
         }
+        broken = true;
+        log.WarnOnce("ad-game-id", $"Ads: cannot read {Echo.Path(file)} ({problem}); ads are off.");
+        return null;
+    }
+
+    private static string? IdIn(byte[] json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(ConfigKey, out var value)) return null;
+        // A number is accepted too, but leading zeros only survive as a string.
+        return value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText();
     }
 }

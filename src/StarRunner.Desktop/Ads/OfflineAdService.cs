@@ -43,7 +43,7 @@ public sealed class OfflineAdService : IAdService
     {
         if (!AdGameIdSetting.IsValid(gameId))
         {
-            log.WarnOnce("ad-game-id", $"Ads: the game asked for ads with game id \"{gameId}\", not a seven-digit number; ads are off.");
+            log.WarnOnce("ad-game-id", $"Ads: the game asked for ads with game id \"{Echo.Token(gameId)}\", not a seven-digit number; ads are off.");
             return;
         }
         if (initialised) return;

@@ -12,13 +12,26 @@ internal static class ConsoleLog
         return log;
     }
 
+    /// <summary>
+    /// Writes a line if the terminal is still there: after a hang-up (SIGHUP) a write fails, and the game's
+    /// quitting properly matters more than its last words.
+    /// </summary>
+    public static void Line(TextWriter to, string line)
+    {
+        try
+        {
+            to.WriteLine(line);
+        }
+        catch (IOException) { }
+    }
+
     private static void Print(LogLevel level, string line)
     {
         switch (level)
         {
-            case LogLevel.Info: Console.Out.WriteLine(line); break;
-            case LogLevel.Warning: Console.Error.WriteLine("warning: " + line); break;
-            default: Console.Error.WriteLine("error: " + line); break;
+            case LogLevel.Info: Line(Console.Out, line); break;
+            case LogLevel.Warning: Line(Console.Error, "warning: " + line); break;
+            default: Line(Console.Error, "error: " + line); break;
         }
     }
 }

@@ -5,7 +5,7 @@ using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Hosting;
 
-/// <summary>Opening and closing the window: the display checks, the renderer probe, and raylib's window settings.</summary>
+/// <summary>Opening and closing the window: the display checks, the multisampling choice, and raylib's window settings.</summary>
 internal static class GameWindow
 {
     public const string Title = "Star Runner";
@@ -15,24 +15,40 @@ internal static class GameWindow
     {
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out problem) || !DisplayConnection.CanConnect(out problem))
             return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        bool software = GraphicsProbe.IsSoftwareRenderer();
-        if (software) log.Info($"Rendering: software OpenGL ({GraphicsProbe.RendererName}); multisampling off.");
+        RaylibLog.Install();
+        bool software = GraphicsProbe.ExpectSoftware(Environment.GetEnvironmentVariable,
+            DisplayConnection.XServerOffersAny(GraphicsProbe.DirectRenderingExtensions));
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
+            DisplayConnection.Release();
             string display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
-            problem = $"star-runner: could not open a window on the display \"{display}\"; {DisplayCheck.XvfbHint}";
+            problem = $"star-runner: could not open a window on the display \"{Echo.Token(display)}\"; {DisplayCheck.XvfbHint}";
             return false;
         }
-        // raylib keeps config flags from window to window, so the probe's hidden flag is still set: show this one.
-        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        ReportRenderer(software, log);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(240, 320);
         RaylibFileWrites.Install();
         return true;
     }
 
-    public static void Close() => Raylib.CloseWindow();
+    public static void Close()
+    {
+        Raylib.CloseWindow();
+        DisplayConnection.Release();
+    }
+
+    private static void ReportRenderer(bool software, Log log)
+    {
+        string? name = GraphicsProbe.RendererName();
+        bool drawnInSoftware = GraphicsProbe.IsSoftware(name);
+        if (software && (name == null || drawnInSoftware))
+            log.Info($"Rendering: software OpenGL ({name ?? "renderer unknown"}); multisampling off.");
+        else if (software)
+            log.Info($"Rendering: {name}; multisampling off, as the display offers no direct rendering.");
+        else if (drawnInSoftware)
+            log.Info($"Rendering: {name} draws in software; LIBGL_ALWAYS_SOFTWARE=1 turns multisampling off, to draw faster.");
+    }
 }

@@ -21,7 +21,7 @@ internal static class HeadlessHost
         var options = start.Options;
         using var stop = new StopSignal();
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform);
+        var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform, log);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
@@ -57,7 +57,7 @@ internal static class HeadlessHost
 
         // ---- Tear down ------------------------------------------------------------------------------
         (input as IDisposable)?.Dispose(); // a recording (the pilot's) ends where the run stopped
-        if (stats != null) Console.Out.WriteLine(stats.Report());
+        if (stats != null) ConsoleLog.Line(Console.Out, stats.Report());
         return ExitCodes.Ok;
     }
 }

@@ -15,16 +15,23 @@ internal sealed record HostStart(
     InputScript? Replay,
     StreamWriter? Record)
 {
+    /// <summary>A program at the controls in place of a person or a script (a soak run's random player).</summary>
+    public IInputSource? Player { get; init; }
+
     /// <summary>
     /// The input source: a replay's script, or else <paramref name="live"/> (the pilot under --autoplay), written
     /// down when recording. <paramref name="screenSize"/> is the window's size as a replay or the pilot should see it.
     /// </summary>
-    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Platform platform)
+    public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Platform platform, Log log)
     {
+        if (Player != null) return Player;
         if (Replay != null) return new ScriptInput(Replay, screenSize);
         if (Options.Autoplay) live = new PilotInput(new Pilot(platform), screenSize);
         if (Record != null)
-            return new RecordingInput(live, new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name)));
+        {
+            var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name));
+            return new RecordingInput(live, recorder, Options.Record!, log);
+        }
         return live;
     }
 }

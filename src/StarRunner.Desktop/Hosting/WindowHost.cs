@@ -30,7 +30,7 @@ internal static class WindowHost
         {
             GameWindow.Close();
         }
-        if (stats != null) Console.Out.WriteLine(stats.Report());
+        if (stats != null) ConsoleLog.Line(Console.Out, stats.Report());
         return ExitCodes.Ok;
     }
 }

@@ -49,7 +49,7 @@ internal sealed class WindowLoop : IDisposable
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         live = new LiveInput(ui.Hits.ButtonAt);
-        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform);
+        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
@@ -158,8 +158,8 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
     public void Dispose()
     {
-        (input as IDisposable)?.Dispose();
         session.Dispose();
+        (input as IDisposable)?.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();

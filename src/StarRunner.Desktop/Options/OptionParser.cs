@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Options;
 
@@ -69,8 +70,8 @@ public static class OptionParser
             if (option == null)
             {
                 return OptionParseResult.Fail(arg.StartsWith('-')
-                    ? $"{ProgramName}: unknown option {name} (see --help)"
-                    : $"{ProgramName}: unexpected argument \"{arg}\" (see --help)");
+                    ? $"{ProgramName}: unknown option {Echo.Token(name)} (see --help)"
+                    : $"{ProgramName}: unexpected argument \"{Echo.Token(arg)}\" (see --help)");
             }
 
             string value = "";
@@ -163,7 +164,7 @@ public static class OptionParser
     }
 
     private static ulong ParseSeed(string v) =>
-        TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{v}\"");
+        TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{Echo.Token(v)}\"");
 
     /// <summary>A seed: a whole number of 0 or more.</summary>
     public static bool TryParseSeed(string v, out ulong seed) =>
@@ -172,10 +173,10 @@ public static class OptionParser
     private static int ParseCount(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
-            : throw new OptionException($"{name} needs a whole number above 0, got \"{v}\"");
+            : throw new OptionException($"{name} needs a whole number above 0, got \"{Echo.Token(v)}\"");
 
     private static float ParseFrameTime(string v) =>
-        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{v}\"");
+        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{Echo.Token(v)}\"");
 
     /// <summary>A fixed frame time: seconds above 0 and at most 1.</summary>
     public static bool TryParseFrameTime(string v, out float dt) =>
@@ -184,7 +185,7 @@ public static class OptionParser
     private static HostOptions ApplySize(HostOptions o, string v) =>
         TryParseSize(v, out int w, out int h)
             ? o with { Width = w, Height = h, SizeGiven = true }
-            : throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{v}\"");
+            : throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{Echo.Token(v)}\"");
 
     /// <summary>Reads WIDTHxHEIGHT within the sizes a window may have.</summary>
     public static bool TryParseSize(string v, out int width, out int height)
@@ -203,6 +204,6 @@ public static class OptionParser
         "never" => AdMode.Never,
         "fail" => AdMode.Fail,
         "skip" => AdMode.Skip,
-        _ => throw new OptionException($"--ads needs one of ready, never, fail, skip, got \"{v}\""),
+        _ => throw new OptionException($"--ads needs one of ready, never, fail, skip, got \"{Echo.Token(v)}\""),
     };
 }

@@ -24,7 +24,7 @@ public static class SceneSelector
         }
         for (int i = 0; i < buildOrder.Count; i++)
             if (buildOrder[i].Name == choice) return i;
-        error = $"{OptionParser.ProgramName}: no scene named \"{choice}\"; the scenes are {Names(buildOrder)}";
+        error = $"{OptionParser.ProgramName}: no scene named \"{Echo.Token(choice)}\"; the scenes are {Names(buildOrder)}";
         return -1;
     }
 

@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Options;
+using StarRunner.Engine;
 using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop.Replay;
@@ -12,6 +13,7 @@ internal static class ScriptFiles
         error = null;
         try
         {
+            if (Directory.Exists(path)) throw new IOException("it is a directory");
             script = InputScript.Load(path);
             return true;
         }
@@ -19,9 +21,9 @@ internal static class ScriptFiles
         {
             error = Problem(path, e);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            error = $"{OptionParser.ProgramName}: cannot read the input script {path} ({e.Message})";
+            error = $"{OptionParser.ProgramName}: cannot read the input script {Echo.Path(path)} ({Echo.Reason(e)})";
         }
         return false;
     }
@@ -32,16 +34,17 @@ internal static class ScriptFiles
         error = null;
         try
         {
+            if (Directory.Exists(path)) throw new IOException("it is a directory");
             writer = new StreamWriter(path, append: false) { AutoFlush = false };
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"{OptionParser.ProgramName}: cannot write the input script {path} ({e.Message})";
+            error = $"{OptionParser.ProgramName}: cannot write the input script {Echo.Path(path)} ({Echo.Reason(e)})";
             return false;
         }
     }
 
     /// <summary>"star-runner: run.txt: line 4: unknown verb "jump" ..."</summary>
-    public static string Problem(string path, InputScriptException e) => $"{OptionParser.ProgramName}: {path}: {e.Message}";
+    public static string Problem(string path, InputScriptException e) => $"{OptionParser.ProgramName}: {Echo.Path(path)}: {e.Message}";
 }

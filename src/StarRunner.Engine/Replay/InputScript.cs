@@ -33,6 +33,12 @@ public sealed class InputScript
     /// <summary>The header's values by name ("seed" → "42").</summary>
     public IReadOnlyDictionary<string, string> Header { get; }
 
+    /// <summary>Hours of recorded play; a script any bigger is not one.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
+    /// <summary>Longer than any event line; a longer line is not one.</summary>
+    public const int MaxLineLength = 1024;
+
     public static InputScript Parse(string text)
     {
         var events = new List<InputEvent>();
@@ -42,6 +48,8 @@ public sealed class InputScript
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
             lineNumber++;
+            if (line.Length > MaxLineLength)
+                throw new InputScriptException(lineNumber, $"the line is longer than {MaxLineLength} characters");
             int hash = line.IndexOf('#');
             var content = (hash >= 0 ? line[..hash] : line).Trim();
             if (content.Length == 0)
@@ -56,7 +64,14 @@ public sealed class InputScript
         return new InputScript(ordered, header);
     }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Reads and parses a script file (or a pipe).</summary>
+    /// <exception cref="InvalidDataException">The file is larger than <see cref="MaxBytes"/>.</exception>
+    public static InputScript Load(string path)
+    {
+        if (!SmallFile.TryReadUpTo(path, MaxBytes, out byte[] bytes)) throw new InvalidDataException(SmallFile.TooLarge(MaxBytes));
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return Parse(reader.ReadToEnd());
+    }
 
     private static void ReadHeader(string comment, Dictionary<string, string> header)
     {
@@ -80,12 +95,12 @@ public sealed class InputScript
             {
                 Expect(args.Length >= 2, line, "key takes a key name and down or up, as in \"at 10 key a down\"");
                 string name = string.Join(' ', args[..^1].ToArray());
-                if (!KeyNames.TryParse(name, out var key)) throw new InputScriptException(line, $"unknown key \"{name}\"");
+                if (!KeyNames.TryParse(name, out var key)) throw new InputScriptException(line, $"unknown key \"{Echo.Token(name)}\"");
                 return args[^1] switch
                 {
                     "down" => new InputEvent(frame, InputEventKind.KeyDown, line, Key: key),
                     "up" => new InputEvent(frame, InputEventKind.KeyUp, line, Key: key),
-                    var other => throw new InputScriptException(line, $"a key goes down or up, not \"{other}\""),
+                    var other => throw new InputScriptException(line, $"a key goes down or up, not \"{Echo.Token(other)}\""),
                 };
             }
             case "touch":
@@ -98,7 +113,7 @@ public sealed class InputScript
                     "down" => InputEventKind.TouchDown,
                     "move" => InputEventKind.TouchMove,
                     "up" => InputEventKind.TouchUp,
-                    var other => throw new InputScriptException(line, $"a touch goes down, move or up, not \"{other}\""),
+                    var other => throw new InputScriptException(line, $"a touch goes down, move or up, not \"{Echo.Token(other)}\""),
                 };
                 return new InputEvent(frame, kind, line, TouchId: id, Position: position);
             }
@@ -112,7 +127,7 @@ public sealed class InputScript
                 Expect(args.Length == 0, line, "quit takes nothing more");
                 return new InputEvent(frame, InputEventKind.Quit, line);
             default:
-                throw new InputScriptException(line, $"unknown verb \"{verb}\" (press, key, touch, pointer, pad or quit)");
+                throw new InputScriptException(line, $"unknown verb \"{Echo.Token(verb)}\" (press, key, touch, pointer, pad or quit)");
         }
     }
 
@@ -135,19 +150,19 @@ public sealed class InputScript
         }
         Expect(args.Length == 2, line, usage);
         if (!PadNames.TryParse(args[0], out var button))
-            throw new InputScriptException(line, $"unknown pad button \"{args[0]}\" (a, b, start, left, right)");
+            throw new InputScriptException(line, $"unknown pad button \"{Echo.Token(args[0])}\" (a, b, start, left, right)");
         return args[1] switch
         {
             "down" => new InputEvent(frame, InputEventKind.PadDown, line, Pad: button),
             "up" => new InputEvent(frame, InputEventKind.PadUp, line, Pad: button),
-            var other => throw new InputScriptException(line, $"a pad button goes down or up, not \"{other}\""),
+            var other => throw new InputScriptException(line, $"a pad button goes down or up, not \"{Echo.Token(other)}\""),
         };
     }
 
     private static long ParseFrame(string word, int line)
     {
         if (!long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            throw new InputScriptException(line, $"bad frame number \"{word}\" (a whole number from 0)");
+            throw new InputScriptException(line, $"bad frame number \"{Echo.Token(word)}\" (a whole number from 0)");
         return frame;
     }
 
@@ -155,7 +170,7 @@ public sealed class InputScript
     {
         var style = whole ? NumberStyles.None : NumberStyles.Float;
         if (!float.TryParse(word, style, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-            throw new InputScriptException(line, $"bad number \"{word}\" for {what}");
+            throw new InputScriptException(line, $"bad number \"{Echo.Token(word)}\" for {what}");
         return value;
     }
 

@@ -40,7 +40,7 @@ public sealed class InputScriptPlayer
                     return false;
                 case InputEventKind.Press:
                     var button = platform.Scenes.Active?.FindButton(e.Operation!)
-                        ?? throw new InputScriptException(e.Line, $"no button bound to \"{e.Operation}\" is shown at frame {Frame}");
+                        ?? throw new InputScriptException(e.Line, $"no button bound to \"{Echo.Token(e.Operation)}\" is shown at frame {Frame}");
                     platform.QueueClick(button);
                     break;
                 case InputEventKind.KeyDown:

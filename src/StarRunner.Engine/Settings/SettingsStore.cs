@@ -3,17 +3,22 @@ namespace StarRunner.Engine;
 /// <summary>
 /// The persistent key/value store of integers and floats. Reads and writes are served from memory; the file is
 /// written behind, on a background thread, a moment after the last change (and at once by <see cref="Flush"/>
-/// or <see cref="Dispose"/>), always atomically. A file that cannot be read is kept aside and the store starts
-/// from defaults; a folder that cannot be written leaves the store working in memory. Each problem is logged once.
+/// or <see cref="Dispose"/>), always atomically. A damaged file is kept aside, what could still be read from it
+/// is written back at once, and defaults fill the rest; a file that cannot be read, or a folder that cannot be
+/// written, leaves the store working in memory. A folder that another copy of the game holds is only read.
+/// Each problem is logged once.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
     public const string FileName = "settings.json";
 
+    public const string InUseWarning = "settings folder in use by another Star Runner; progress will not be saved";
+
     private readonly object gate = new();
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
     private readonly string? path;
+    private readonly FolderLock? folderLock;
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -24,9 +29,10 @@ public sealed class SettingsStore : IDisposable
     private long savedVersion;
     private bool disposed;
 
-    private SettingsStore(string? path, Log log, TimeSpan writeBehind, SettingsContents initial)
+    private SettingsStore(string? path, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
     {
         this.path = path;
+        this.folderLock = folderLock;
         this.log = log;
         this.writeBehind = writeBehind;
         ints = initial.Ints;
@@ -38,15 +44,18 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>A store that lives and dies with the process (tests, tools).</summary>
     public static SettingsStore InMemory(Log? log = null) =>
-        new(null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
+        new(null, null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, creating the folder if needed.</summary>
     /// <param name="writeBehind">How long after a change the file is written; changes in between share one write.</param>
     public static SettingsStore Open(string folder, Log log, TimeSpan? writeBehind = null)
     {
-        string file = Path.Combine(folder, FileName);
-        var contents = Load(file, log, out bool writable);
-        return new SettingsStore(writable ? file : null, log, writeBehind ?? TimeSpan.FromSeconds(0.5), contents);
+        var folderLock = FolderLock.TryTake(folder, out bool inUse);
+        if (inUse) log.Warn($"{InUseWarning} ({Echo.Path(folder)})");
+        var loaded = SettingsLoader.Load(Path.Combine(folder, FileName), log, owner: !inUse);
+        var store = new SettingsStore(loaded.WritePath, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents);
+        if (loaded.Salvaged) store.WriteAll();
+        return store;
     }
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
@@ -96,8 +105,16 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
         writer?.Join();
         WriteIfChanged();
+        folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
+    }
+
+    /// <summary>Writes every value now, changed or not: the file on disk no longer holds them.</summary>
+    private void WriteAll()
+    {
+        lock (gate) version++;
+        WriteIfChanged();
     }
 
     private void WriteLoop()
@@ -134,58 +151,8 @@ public sealed class SettingsStore : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.WarnOnce("settings-write:" + path,
-                    $"Settings: cannot write {path} ({e.Message}); progress is kept in memory for this session.");
+                    $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }
-        }
-    }
-
-    /// <param name="writable">False when a damaged file could not be moved aside: writing would destroy it.</param>
-    private static SettingsContents Load(string file, Log log, out bool writable)
-    {
-        writable = true;
-        byte[] bytes;
-        try
-        {
-            AtomicFile.CleanLeftovers(file);
-            if (Directory.Exists(file)) throw new IOException("it is a folder");
-            if (!File.Exists(file)) return new SettingsContents();
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Whatever it holds must survive this session: do not write over it.
-            writable = false;
-            log.Warn($"Settings: cannot read {file} ({e.Message}); starting from defaults, and not saving this session.");
-            return new SettingsContents();
-        }
-        var contents = SettingsFile.Parse(bytes);
-        if (contents.Problem == null) return contents;
-        if (KeepAside(file) is { } kept)
-        {
-            log.Warn($"Settings: {file} is damaged ({contents.Problem}); kept as {kept}, using what could be read and defaults for the rest.");
-        }
-        else
-        {
-            writable = false;
-            log.Warn($"Settings: {file} is damaged ({contents.Problem}) and cannot be moved aside; using what could be read, and not saving this session.");
-        }
-        return contents;
-    }
-
-    /// <summary>Moves a damaged file out of the way, so no later write can destroy what it still holds.</summary>
-    private static string? KeepAside(string file)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{file}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{file}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(file, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
         }
     }
 }

@@ -45,6 +45,43 @@ public sealed class AdGameIdSettingTests : IDisposable
         Assert.Contains(warning, Assert.Single(log.Lines));
     }
 
+    /// <summary>What the environment or the file holds is repeated in the warning, but never raw nor whole.</summary>
+    [Fact]
+    public void A_hostile_id_is_shown_escaped_and_cut()
+    {
+        string forged = "123\nwarning: ads are on\u001b[2J" + new string('9', 10_000);
+
+        Assert.Equal("", AdGameIdSetting.Read(log, Environment(forged), folder));
+
+        string warning = Assert.Single(log.Lines);
+        Assert.DoesNotContain('\n', warning);
+        Assert.DoesNotContain('\u001b', warning);
+        Assert.Contains("123\\nwarning: ads are on\\u001B[2J999", warning);
+        Assert.True(warning.Length < 200, warning);
+    }
+
+    public static TheoryData<string> HostileFiles => new() { "link to /dev/zero", "lone surrogate", "broken UTF-8", "pipe" };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public async Task A_config_file_that_is_no_text_or_no_file_turns_ads_off_with_one_warning(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string file = Path.Combine(folder, AdGameIdSetting.ConfigFileName);
+        switch (kind)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            case "lone surrogate": File.WriteAllText(file, "{\"adGameId\": \"\\ud800\"}"); break;
+            case "broken UTF-8": File.WriteAllBytes(file, System.Text.Encoding.Latin1.GetBytes("{\"adGameId\": \"\u00FF\u00FE\"}")); break;
+            case "pipe": System.Diagnostics.Process.Start("mkfifo", file).WaitForExit(); break;
+        }
+
+        string id = await Task.Run(() => AdGameIdSetting.Read(log, Environment(null), folder)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal("", id);
+        Assert.Contains("cannot read", Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void The_shipped_config_holds_a_valid_id()
     {

@@ -35,6 +35,24 @@ public class EnvironmentChecksTests
         Assert.Equal(expected, GraphicsProbe.IsSoftware(renderer));
     }
 
+    /// <summary>The choice is made before the one window opens, from what the environment says.</summary>
+    [Theory]
+    [InlineData(null, null, false, true)]    // Xvfb: no DRI or NV-GLX, so Mesa draws in software
+    [InlineData(null, null, true, false)]    // a desktop X server on a GPU
+    [InlineData(null, null, null, false)]    // Wayland: nothing to ask, a GPU is assumed
+    [InlineData("1", null, true, true)]      // software forced
+    [InlineData("true", null, null, true)]
+    [InlineData("0", null, true, false)]
+    [InlineData(null, "llvmpipe", true, true)]
+    [InlineData(null, "iris", false, true)]  // the server has the last word: no direct rendering, no GPU
+    public void Software_drawing_is_expected_from_the_environment(string? forced, string? gallium, bool? directRendering, bool expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var env = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = forced, ["GALLIUM_DRIVER"] = gallium };
+
+        Assert.Equal(expected, GraphicsProbe.ExpectSoftware(name => env.GetValueOrDefault(name), directRendering));
+    }
+
     [Theory]
     [InlineData("/home/me/game/screenshot000.png", true)]
     [InlineData("screenshot042.png", true)]

@@ -71,6 +71,24 @@ public sealed class ProgramTests : IDisposable
         Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>
+    /// raylib crashes the process when the X server drops the connection its window set-up makes (a busy Xvfb
+    /// does that now and then); the game must end with its one line instead.
+    /// </summary>
+    [Fact]
+    public void A_display_that_drops_the_windows_connection_gets_one_line_and_exit_code_2()
+    {
+        if (!DroppingDisplay.CanRun) return;
+        using var display = new DroppingDisplay();
+
+        var run = GameProcess.Run(new[] { "--frames", "5", "--settings-dir", folder },
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Contains("dropped the window's connection", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(display.Dropped > 0);
+    }
+
     [Fact]
     public void Help_prints_the_options_and_exits_0()
     {

@@ -63,6 +63,10 @@ public class OptionParserTests
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    // What the command line held comes back escaped and cut.
+    [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
+    [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
+    [InlineData("--seed 12345678901234567890123456789012345678901234567890", "got \"1234567890123456789012345678901234567890…\"")]
     public void Rejects_a_bad_command_line_with_one_line(string line, string expected)
     {
         var result = OptionParser.Parse(Split(line));

@@ -201,6 +201,34 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Matches("\"lgwiazdek\": [1-9]", saved); // it ran and took stars on the way
     }
 
+    [Theory]
+    [InlineData("--replay", "DIR", "cannot read the input script DIR (it is a directory)")]
+    [InlineData("--record", "DIR", "cannot write the input script DIR (it is a directory)")]
+    [InlineData("--replay", "/dev/zero", "cannot read the input script /dev/zero (it is larger than 64 MiB)")]
+    public void A_script_path_that_names_no_script_gets_one_line_and_exit_code_2(string option, string path, string problem)
+    {
+        if (path.StartsWith("/dev/") && !OperatingSystem.IsLinux()) return;
+        path = path.Replace("DIR", folder);
+
+        var outcome = GameProcess.Run(new[] { option, path, "--settings-dir", Settings("odd") });
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(problem.Replace("DIR", folder), Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [WindowFact]
+    public void A_recording_to_a_full_disk_stops_with_one_line_and_the_game_quits_as_usual()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is a disk that is always full
+
+        var run = GameProcess.Run(new[] { "--frames", "60", "--record", "/dev/full", "--settings-dir", Settings("full") }, window: true);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("cannot write /dev/full", Assert.Single(run.Stderr.Split('\n'), l => l.Contains("Recording")));
+        Assert.DoesNotContain("   at ", run.Stderr);
+        Assert.Contains("\"pierwszyraz\": 1", File.ReadAllText(Path.Combine(Settings("full"), "settings.json")));
+    }
+
     [WindowFact]
     public void A_recording_made_in_the_window_replays_headless_to_the_same_run()
     {

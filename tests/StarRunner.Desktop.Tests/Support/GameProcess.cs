@@ -22,12 +22,21 @@ public static class GameProcess
     public static GameOutcome Run(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null,
         int timeoutSeconds = 120)
     {
+        using var game = Start(args, window, environment);
+        return game.WaitForExit(timeoutSeconds);
+    }
+
+    /// <summary>Starts the game and leaves it running, for tests that act on it while it plays.</summary>
+    public static RunningGame Start(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null)
+    {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && !HasDisplay)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(
                 "No display and no xvfb-run: the window test cannot run here (CI must install xvfb).");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            // -a alone starts every search at display 99, so two tests starting at once can pick the same one.
+            string from = Random.Shared.Next(100, 5000).ToString();
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {
@@ -39,17 +48,7 @@ public static class GameProcess
             foreach (var (k, v) in environment)
                 if (v == null) start.Environment.Remove(k);
                 else start.Environment[k] = v;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s.");
-        }
-        process.WaitForExit();
-        return new GameOutcome(process.ExitCode, stdout.Result, stderr.Result);
+        return new RunningGame(Process.Start(start)!);
     }
 
     public static string? FindOnPath(string name)

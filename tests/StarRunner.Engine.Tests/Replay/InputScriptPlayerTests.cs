@@ -96,6 +96,18 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void A_press_of_an_odd_name_is_reported_escaped_and_cut()
+    {
+        string name = "na\0me" + new string('x', 500);
+
+        var e = Assert.Throws<InputScriptException>(() => Play($"at 1 press {name}", 10));
+
+        Assert.Contains("no button bound to \"na\\0mexxxxxxxxx", e.Message);
+        Assert.Contains("…\" is shown at frame 1", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
+    }
+
+    [Fact]
     public void A_hidden_button_cannot_be_pressed()
     {
         var e = Assert.Throws<InputScriptException>(() =>

@@ -83,11 +83,28 @@ public class InputScriptTests
     [InlineData("at 1 pad stick -1.5 0", 1, "the stick's axes go from -1 to 1")]
     [InlineData("at 1 pad stick left 0", 1, "bad number \"left\" for the stick's x")]
     [InlineData("at 1 pad connect now", 1, "pad connect takes nothing more")]
+    // What the line holds is repeated escaped and cut, so a script cannot flood or forge the terminal.
+    [InlineData("at 1 \u001b[2Jwarning:\u0007", 1, "unknown verb \"\\u001B[2Jwarning:\\u0007\"")]
+    [InlineData("at 1 key a\0b down", 1, "unknown key \"a\\0b\"")]
+    [InlineData("at 1 pad \u001b[2J down", 1, "unknown pad button \"\\u001B[2J\"")]
+    [InlineData("at 1 key a " + "dddddddddddddddddddddddddddddddddddddddddddddddddd", 1, "not \"dddddddddddddddddddddddddddddddddddddddd…\"")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"line {line}: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_event_is_refused_before_it_is_read_as_one()
+    {
+        string text = "at 0 quit\nat 1 press " + new string('x', 100_000) + "\n";
+
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+
+        Assert.Equal(2, e.Line);
+        Assert.Contains($"longer than {InputScript.MaxLineLength} characters", e.Message);
+        Assert.True(e.Message.Length < 100, e.Message);
     }
 }

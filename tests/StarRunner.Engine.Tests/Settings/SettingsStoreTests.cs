@@ -51,7 +51,7 @@ public class SettingsStoreTests
     {
         { "{\"ints\": {\"nrpostaci\": 3", "not valid JSON" },
         { "[1, 2]", "not an object" },
-        { "", "not valid JSON" },
+        { "", "empty" },
     };
 
     [Theory]
@@ -174,7 +174,7 @@ public class SettingsStoreTests
         using var store = Open(folder, log);
         Assert.Equal(40, store.GetInt("lgwiazdek2", 0));
         Assert.Empty(log.Lines);
-        Assert.Equal(new[] { "settings.json" }, folder.Entries());
+        Assert.Equal(new[] { "settings.json", "settings.lock" }, folder.Entries().Order());
     }
 
     [Fact]

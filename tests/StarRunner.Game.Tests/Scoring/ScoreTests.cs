@@ -130,13 +130,21 @@ public class ScoreTests
         Assert.Equal(12, f.H.Settings.GetInt("lgwiazdek2", 0));
     }
 
-    [Fact]
-    public void Banking_saturates_instead_of_wrapping_round()
+    /// <summary>The bank is a plain int in a file anyone can edit: a crash never wraps it round into debt.</summary>
+    [Theory]
+    [InlineData(int.MaxValue, 3, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 3, int.MaxValue)]
+    [InlineData(-5, 3, -2)]  // an edited debt is not made worse, nor forgiven
+    public void Banking_holds_at_the_top_of_the_int_range(int banked, int stars, int after)
     {
-        using var f = Started(banked: int.MaxValue - 1);
-        for (int i = 0; i < 3; i++) f.Enter("gwiazda");
+        using var f = Started(banked: banked);
+        for (int i = 0; i < stars; i++) f.Enter("gwiazda");
+        f.H.Step();
+
         f.Contact("kloc");
-        Assert.Equal(int.MaxValue, f.H.Settings.GetInt("lgwiazdek2", 0));
+
+        Assert.Equal(after, f.H.Settings.GetInt("lgwiazdek2", 0));
+        Assert.Equal(after, f.Score.lgwiazdek2);
     }
 
     [Fact]

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Text;
+using StarRunner.Engine;
+
+namespace StarRunner.Engine.Tests.Settings;
+
+/// <summary>Damaged settings files: what they still hold is kept and saved, and no damage stops the game.</summary>
+public class SettingsDamageTests
+{
+    private const string Progress = "\"lgwiazdek2\": 4321, \"nrpostaci\": 3";
+    private const string Best = "\"HighScore\": 812.5";
+
+    private static SettingsStore Open(TempFolder folder, Log log) => SettingsStore.Open(folder.Path, log, TimeSpan.FromSeconds(0.05));
+
+    /// <summary>Raw bytes written as Latin-1 text, so a test can hold bytes that are not UTF-8.</summary>
+    private static byte[] Bytes(string latin1) => Encoding.Latin1.GetBytes(latin1);
+
+    private static void AssertProgressKept(SettingsStore store)
+    {
+        Assert.Equal(4321, store.GetInt("lgwiazdek2", 0));
+        Assert.Equal(3, store.GetInt("nrpostaci", 0));
+        Assert.Equal(812.5f, store.GetFloat("HighScore", 0));
+    }
+
+    public static TheoryData<string, string> OddFiles => new()
+    {
+        // A name in broken UTF-8, and a lone surrogate escape: each costs only its own entry.
+        { $"{{\"ints\": {{\"\u00FF\u00FE\": 7, {Progress}}}, \"floats\": {{{Best}}}}}", "not valid text" },
+        { $"{{\"ints\": {{{Progress}, \"\\ud800\": 1}}, \"floats\": {{\"\\udc00x\": 2, {Best}}}}}", "not valid text" },
+        { $"{{\"ints\": {{\"a\u0001b\": 1, {Progress}}}, \"floats\": {{{Best}}}}}", "not valid text" },
+        // Numbers JSON does not have.
+        { $"{{\"ints\": {{\"gry\": NaN, {Progress}}}, \"floats\": {{\"x\": Infinity, {Best}, \"y\": -Infinity}}}}", "ints.gry is not a number" },
+        { $"{{\"ints\": {{{Progress}, \"gry\": 1e99}}, \"floats\": {{{Best}, \"z\": 1e39}}}}", "ints.gry is not a whole number" },
+        // Comments, anywhere.
+        { $"// saved by hand\n{{\"ints\": {{{Progress} /* banked */}}, \"floats\": {{{Best}}}}}", "a comment" },
+        // Broken structure around good entries.
+        { $"{{\"ints\": {{\"gry\" 5, {Progress}}}, \"floats\": {{{Best}}}, oops}}", "expected ':'" },
+        { $"{{\"ints\": {{{Progress}, \"gry\": [1, {{\"a\": 2}}]}}, \"floats\": {{{Best}}}}}", "ints.gry is not a number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void Every_readable_entry_of_a_damaged_file_is_kept_and_the_file_kept_aside(string latin1, string reason)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("settings.json"), Bytes(latin1));
+        var log = new Log();
+
+        using (var store = Open(folder, log)) AssertProgressKept(store);
+
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        var aside = Assert.Single(folder.Entries(), e => e.StartsWith("settings.json.damaged-"));
+        Assert.Equal(Bytes(latin1), File.ReadAllBytes(folder.File(aside)));
+    }
+
+    [Fact]
+    public void What_a_damaged_file_still_held_is_saved_at_once_so_a_quiet_launch_keeps_it()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), $"{{\"ints\": {{{Progress}, \"gry\": \"x\"}}, \"floats\": {{{Best}}}}}");
+
+        // The launch changes nothing, and may be killed at any moment: the salvage is on disk as soon as it opens.
+        using (Open(folder, new Log()))
+            Assert.Contains("\"lgwiazdek2\": 4321", File.ReadAllText(folder.File("settings.json")));
+
+        var log = new Log();
+        using var again = Open(folder, log);
+        AssertProgressKept(again);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_the_same_file()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("settings.json"), Bytes($"\u00EF\u00BB\u00BF{{\"ints\": {{{Progress}}}, \"floats\": {{{Best}}}}}"));
+        var log = new Log();
+
+        using var store = Open(folder, log);
+
+        AssertProgressKept(store);
+        Assert.Empty(log.Lines);
+        Assert.DoesNotContain(folder.Entries(), e => e.Contains("damaged"));
+    }
+
+    public static TheoryData<string, string> NotFiles => new()
+    {
+        { "pipe", "not a regular file" },
+        { "link to /dev/zero", "not a regular file" },
+        { "empty", "empty" },
+        { "too large", "larger than 1 MiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task A_settings_name_that_is_no_small_regular_file_is_refused_as_damage_without_waiting(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string file = folder.File("settings.json");
+        switch (kind)
+        {
+            case "pipe": Run("mkfifo", file); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            case "empty": File.WriteAllText(file, ""); break;
+            case "too large": File.WriteAllText(file, "{\"ints\": {\"lgwiazdek2\": 5}}" + new string(' ', 1024 * 1024)); break;
+        }
+        var log = new Log();
+
+        // A pipe with no writer would hold the read for ever: the open must not wait on it.
+        var store = await Task.Run(() => Open(folder, log)).WaitAsync(TimeSpan.FromSeconds(20));
+        using (store)
+        {
+            store.SetInt("lgwiazdek2", 9);
+        }
+
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        var aside = Assert.Single(folder.Entries(), e => e.StartsWith("settings.json.damaged-"));
+        if (kind == "link to /dev/zero") Assert.Equal("/dev/zero", new FileInfo(folder.File(aside)).LinkTarget);
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Contains("\"lgwiazdek2\": 9", File.ReadAllText(file));
+    }
+
+    private static void Run(string program, string argument)
+    {
+        using var process = Process.Start(program, argument);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+}
