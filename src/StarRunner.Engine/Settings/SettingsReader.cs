@@ -57,7 +57,7 @@ internal sealed class SettingsReader
     }
 
     /// <summary>
-    /// Reads the object at <see cref="pos"/>: the root (its sections, other members skipped) or a section (its
+    /// Reads the object at <see cref="pos"/>: the root (its sections; another member is damage) or a section (its
     /// entries). False when the file ends inside it.
     /// </summary>
     private bool ReadMembers(string? section)
@@ -98,6 +98,8 @@ internal sealed class SettingsReader
             }
             else
             {
+                // Kept aside with the rest, rather than dropped without a word by the next write.
+                if (section == null) problems.Add($"{Where(section, name)} is not a section the game keeps (ints, floats)");
                 SkipValue();
             }
             int valueEnd = pos;

@@ -36,6 +36,8 @@ public class SettingsDamageTests
         // Broken structure around good entries.
         { $"{{\"ints\": {{\"gry\" 5, {Progress}}}, \"floats\": {{{Best}}}, oops}}", "expected ':'" },
         { $"{{\"ints\": {{{Progress}, \"gry\": [1, {{\"a\": 2}}]}}, \"floats\": {{{Best}}}}}", "ints.gry is not a number" },
+        // Keys written by hand at the top level, which the next write would drop without a word.
+        { $"{{\"lgwiazdek2\": 620, \"ints\": {{{Progress}}}, \"floats\": {{{Best}}}}}", "\"lgwiazdek2\" is not a section the game keeps" },
     };
 
     [Theory]
