@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 
 namespace StarRunner.Engine;
@@ -13,31 +12,30 @@ internal static class SettingsFile
     /// <summary>Reads what can be read; <see cref="SettingsContents.Problem"/> says what could not.</summary>
     public static SettingsContents Parse(byte[] utf8) => SettingsReader.Read(utf8);
 
-    /// <summary>Writes keys in ordinal order, so the same values always give the same bytes.</summary>
+    private static readonly JsonWriterOptions Layout = new() { Indented = true, NewLine = "\n" };
+
+    /// <summary>
+    /// Writes keys in ordinal order, so the same values always give the same bytes; indented, as a person who
+    /// opens the file would want it.
+    /// </summary>
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, float>> floats)
     {
-        var sb = new StringBuilder("{\"ints\": {");
-        bool first = true;
-        foreach (var (key, value) in ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, Layout))
         {
-            Separator(sb, ref first);
-            sb.Append(JsonSerializer.Serialize(key)).Append(": ").Append(value.ToString(CultureInfo.InvariantCulture));
+            json.WriteStartObject();
+            json.WriteStartObject("ints");
+            foreach (var (key, value) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteStartObject("floats");
+            foreach (var (key, value) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                if (!float.IsFinite(value)) continue; // JSON has no NaN or infinity; such a value never persists
+                json.WriteNumber(key, value);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
-        sb.Append("}, \"floats\": {");
-        first = true;
-        foreach (var (key, value) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            if (!float.IsFinite(value)) continue; // JSON has no NaN or infinity; such a value never persists
-            Separator(sb, ref first);
-            sb.Append(JsonSerializer.Serialize(key)).Append(": ").Append(value.ToString("R", CultureInfo.InvariantCulture));
-        }
-        sb.Append("}}");
-        return Encoding.UTF8.GetBytes(sb.ToString());
-    }
-
-    private static void Separator(StringBuilder sb, ref bool first)
-    {
-        if (!first) sb.Append(", ");
-        first = false;
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -17,7 +17,16 @@ public class SettingsStoreTests
             store.SetInt("nrpostaci", 1);
             store.SetFloat("HighScore", 37.5f);
         }
-        Assert.Equal("{\"ints\": {\"nrpostaci\": 1}, \"floats\": {\"HighScore\": 37.5}}", File.ReadAllText(folder.File("settings.json")));
+        Assert.Equal("""
+            {
+              "ints": {
+                "nrpostaci": 1
+              },
+              "floats": {
+                "HighScore": 37.5
+              }
+            }
+            """, File.ReadAllText(folder.File("settings.json")).ReplaceLineEndings("\n"));
 
         using var again = Open(folder);
         Assert.Equal(1, again.GetInt("nrpostaci", 0));
@@ -202,8 +211,16 @@ public class SettingsStoreTests
             store.SetInt("Kupiony1", 1);
             store.SetInt("odd \"key\"", 7);
         }
-        Assert.Equal("{\"ints\": {\"Kupiony1\": 1, \"Kupiony2\": 1, \"odd \\u0022key\\u0022\": 7}, \"floats\": {}}",
-            File.ReadAllText(folder.File("settings.json")));
+        Assert.Equal("""
+            {
+              "ints": {
+                "Kupiony1": 1,
+                "Kupiony2": 1,
+                "odd \u0022key\u0022": 7
+              },
+              "floats": {}
+            }
+            """, File.ReadAllText(folder.File("settings.json")).ReplaceLineEndings("\n"));
         using var again = Open(folder);
         Assert.Equal(7, again.GetInt("odd \"key\"", 0));
     }
