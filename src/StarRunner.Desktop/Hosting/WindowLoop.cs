@@ -15,7 +15,8 @@ namespace StarRunner.Desktop.Hosting;
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in, steps the engine
 /// once with the frame's duration (unless an ad or a minimised window holds the game), follows the audio
-/// sources, then draws the sky, the scene, the UI and any ad over it.
+/// sources, draws the sky, the scene, the UI and any ad over it, waits for the frame rate the game asks for
+/// (not with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly IInputSource input;
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
-    private int targetFps = -1;
+    private readonly FramePacer pacer = new();
     private bool held;
     private bool scriptQuit;
 
@@ -47,8 +48,7 @@ internal sealed class WindowLoop : IDisposable
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         input = start.Input(new LiveInput(), () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         replaying = start.Replay != null;
-        // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
-        Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        Stats = options.Stats ? new FrameStats(window: true) : null;
     }
 
     public FrameStats? Stats { get; }
@@ -69,15 +69,26 @@ internal sealed class WindowLoop : IDisposable
 
             Update(frameSeconds);
             last |= scriptQuit;
-            Draw(last);
+            double stepped = clock.Elapsed.TotalSeconds;
+            DrawScene();
+            double sceneDrawn = clock.Elapsed.TotalSeconds;
+            DrawUi(last);
+            double uiDrawn = clock.Elapsed.TotalSeconds;
 
-            // The frame's own work ends here; the swap (and any wait for the frame rate) follows.
-            double workMs = (clock.Elapsed.TotalSeconds - start) * 1000;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            pacer.WaitBeforeSwap(options.Uncapped ? 0 : Platform.Render.TargetFrameRate, uiDrawn - start);
+            double swapStart = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            double swapped = clock.Elapsed.TotalSeconds;
+            pacer.SwapTook(swapped - swapStart);
 
-            if (frame == 0 && Stats != null) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Stats?.Record(workMs, frame == 0 ? null : frameSeconds * 1000.0, allocated, session.LiveObjects);
+            if (Stats != null)
+            {
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (frame == 0) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                var times = new FrameTimes((stepped - start) * 1000, (sceneDrawn - stepped) * 1000, (uiDrawn - sceneDrawn) * 1000,
+                    (swapped - swapStart) * 1000, frame == 0 ? null : frameSeconds * 1000.0);
+                Stats.Record(times, allocated, session.LiveObjects);
+            }
             if (last) return;
         }
     }
@@ -109,14 +120,17 @@ internal sealed class WindowLoop : IDisposable
             else scriptQuit = true;
         }
         audio.Update(session.Scene);
-        FollowTargetFrameRate();
     }
 
-    private void Draw(bool last)
+    private void DrawScene()
     {
         Raylib.BeginDrawing();
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         world.Draw(session.Scene, Platform.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawUi(bool last)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
@@ -132,14 +146,6 @@ internal sealed class WindowLoop : IDisposable
         if (held) audio.Pause();
         else audio.Resume();
         presser.Reset(PrimaryDown(Platform.Input));
-    }
-
-    private void FollowTargetFrameRate()
-    {
-        int wanted = Math.Max(0, Platform.Render.TargetFrameRate);
-        if (wanted == targetFps) return;
-        targetFps = wanted;
-        Raylib.SetTargetFPS(wanted); // 0 leaves the pace to vsync
     }
 
     /// <summary>The primary pointer is held: the first touch, unless it is the one that just lifted.</summary>
