@@ -7,8 +7,10 @@ namespace StarRunner.Desktop.Rendering;
 internal struct DrawItem
 {
     public PrimitiveShape Shape;
+    /// <summary>The <see cref="MeshDetail"/> level a round shape is drawn at (0 for the others).</summary>
+    public int Level;
     public Material Material;
-    /// <summary>Shape, material and mirroring folded into one number, so equal batches sort next to each other.</summary>
+    /// <summary>Shape, level, material and mirroring folded into one number, so equal batches sort next to each other.</summary>
     public long BatchKey;
     /// <summary>The world matrix in raylib's layout.</summary>
     public Matrix4x4 Transform;

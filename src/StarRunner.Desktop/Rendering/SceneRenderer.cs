@@ -38,7 +38,9 @@ internal sealed class SceneRenderer : IDisposable
         if (render.Sky is { } skyMaterial && sky.IsAvailable)
             sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
 
-        Collect(scene!, pose.Position);
+        // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
+        float focal = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
+        Collect(scene!, pose.Position, focal * focal);
         items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
 
         var light = FirstActive(scene!.All<Light>());
@@ -54,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Collect(Scene scene, Vector3 eye)
+    private void Collect(Scene scene, Vector3 eye, float focalSquared)
     {
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
@@ -68,14 +70,26 @@ internal sealed class SceneRenderer : IDisposable
             item.Material = r.Material;
             item.Transform = world;
             item.Mirrored = world.GetDeterminant() < 0f;
-            item.BatchKey = ((long)r.Shape << 33) | (item.Mirrored ? 1L << 32 : 0L) | (uint)RuntimeHelpers.GetHashCode(r.Material);
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, new Vector3(world.M14, world.M24, world.M34));
+            // The unit shapes are 0.5 in radius; the world matrix's columns are the object's axes, scaled.
+            item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
+            long mesh = (long)r.Shape * MeshDetail.Levels + item.Level;
+            item.BatchKey = (mesh << 33) | (item.Mirrored ? 1L << 32 : 0L) | (uint)RuntimeHelpers.GetHashCode(r.Material);
         }
     }
 
+    /// <summary>The squared scale across a round shape: every axis for a sphere, the two across its axis for a cylinder or a cone.</summary>
+    private static float RoundScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31;
+        float z = m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33;
+        float across = Math.Max(x, z);
+        return shape == PrimitiveShape.Sphere ? Math.Max(across, m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32) : across;
+    }
+
     /// <summary>
-    /// One instanced draw per run of equal shape, material and mirroring; see-through meshes one at a time,
+    /// One instanced draw per run of equal shape, detail level, material and mirroring; see-through meshes one at a time,
     /// far to near, without writing depth.
     /// </summary>
     private unsafe void DrawItems()
@@ -102,12 +116,12 @@ internal sealed class SceneRenderer : IDisposable
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
             if (shader.IsCompiled)
             {
-                fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape], material, transforms, n);
+                fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape, first.Level], material, transforms, n);
             }
             else
             {
                 // raylib's own shader cannot draw instanced; one draw each still shows the scene.
-                for (int k = 0; k < n; k++) Raylib.DrawMesh(meshes[first.Shape], material, instances[k]);
+                for (int k = 0; k < n; k++) Raylib.DrawMesh(meshes[first.Shape, first.Level], material, instances[k]);
             }
             if (first.Mirrored) Rlgl.EnableBackfaceCulling();
             i = end;
