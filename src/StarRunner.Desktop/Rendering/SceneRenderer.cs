@@ -6,8 +6,9 @@ using StarRunner.Engine;
 namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame: clear to the fog colour, the sky, then every visible mesh renderer of the
-/// loaded scene through the first active camera, sorted so each shape and material is set up once per batch.
+/// Draws the 3D part of a frame through the first active camera: clear to the fog colour, the opaque mesh
+/// renderers of the loaded scene sorted so each shape and material is set up once per batch, the sky where
+/// none of them is, then the see-through ones far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -35,9 +36,6 @@ internal sealed class SceneRenderer : IDisposable
         if (camera == null) return;
 
         var pose = AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
-        if (render.Sky is { } skyMaterial && sky.IsAvailable)
-            sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
-
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
         float focal = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
         Collect(scene!, pose.Position, focal * focal);
@@ -52,7 +50,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        DrawItems();
+        int opaque = CountOpaque();
+        DrawItems(0, opaque);
+        if (render.Sky is { } skyMaterial && sky.IsAvailable)
+            sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        DrawItems(opaque, count);
         Raylib.EndMode3D();
     }
 
@@ -88,20 +90,28 @@ internal sealed class SceneRenderer : IDisposable
         return shape == PrimitiveShape.Sphere ? Math.Max(across, m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32) : across;
     }
 
-    /// <summary>
-    /// One instanced draw per run of equal shape, detail level, material and mirroring; see-through meshes one at a time,
-    /// far to near, without writing depth.
-    /// </summary>
-    private unsafe void DrawItems()
+    /// <summary>The sorted items are the opaque ones first: how many there are.</summary>
+    private int CountOpaque()
     {
-        int i = 0;
+        int n = 0;
+        while (n < count && !items[n].Transparent) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// Items [from, to): one instanced draw per run of equal shape, detail level, material and mirroring;
+    /// see-through meshes one at a time, far to near, without writing depth.
+    /// </summary>
+    private unsafe void DrawItems(int from, int to)
+    {
+        int i = from;
         bool depthWrites = true;
-        while (i < count)
+        while (i < to)
         {
             ref var first = ref items[i];
             int end = i + 1;
             if (!first.Transparent)
-                while (end < count && items[end].BatchKey == first.BatchKey && ReferenceEquals(items[end].Material, first.Material)) end++;
+                while (end < to && items[end].BatchKey == first.BatchKey && ReferenceEquals(items[end].Material, first.Material)) end++;
             int n = end - i;
             if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
             for (int k = 0; k < n; k++) instances[k] = items[i + k].Transform;

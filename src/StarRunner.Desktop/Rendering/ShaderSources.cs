@@ -61,7 +61,20 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The sky behind everything, drawn as one screen-sized rectangle: each pixel's view ray picks the gradient
+    /// The sky's one quad, given in clip space and put on the far plane, whatever the camera: with the depth test
+    /// it lands only where nothing has been drawn.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky behind everything, drawn as one screen-sized quad: each pixel's view ray picks the gradient
     /// (ground, horizon, zenith), the sun's disc and glow, and stars, all scaled by the exposure.
     /// </summary>
     public const string SkyFragment = """

@@ -5,8 +5,9 @@ using StarRunner.Engine;
 namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's sky material first, as one screen-sized rectangle through the sky shader. It is drawn in
-/// 2D, so it neither tests nor writes depth and everything in 3D lands in front of it.
+/// Draws the scene's sky material as one screen-sized quad on the far plane through the sky shader, after the
+/// opaque meshes and before the see-through ones. The depth test leaves it only the pixels nothing opaque
+/// covers, so its costly per-pixel work is done just where the sky shows.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
@@ -24,7 +25,14 @@ internal sealed class SkyRenderer : IDisposable
             SkyMath.SunDirection(sky.SunElevation, sky.SunAzimuth), SkyMath.SunRadiusCos(sky.SunSize),
             Math.Clamp(sky.StarDensity, 0f, 1f), sky.GetFloat(SkyMaterial.Exposure, 1f));
         Raylib.BeginShaderMode(shader.Shader);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Color.White);
+        // Counter-clockwise in clip space, so back-face culling keeps it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
     }
 
