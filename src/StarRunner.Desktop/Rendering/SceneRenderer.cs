@@ -30,12 +30,15 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
     {
-        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
         count = 0;
         var camera = scene == null ? null : FirstActive(scene.All<Camera>());
+        var pose = camera == null ? default : AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
+        // Before anything else of the frame: a new picture of the sky is taken on a render target of its own.
+        var skyMaterial = sky.IsAvailable ? render.Sky : null;
+        if (camera != null && skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
         if (camera == null) return;
 
-        var pose = AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
         float focal = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
         Collect(scene!, pose.Position, focal * focal);
@@ -52,8 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         int opaque = CountOpaque();
         DrawItems(0, opaque);
-        if (render.Sky is { } skyMaterial && sky.IsAvailable)
-            sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        if (skyMaterial != null) sky.Draw();
         DrawItems(opaque, count);
         Raylib.EndMode3D();
     }

@@ -73,6 +73,18 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The sky as taken earlier at the screen's size (rows bottom first, as the screen counts them).</summary>
+    public const string CachedSkyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform vec2 resolution;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, gl_FragCoord.xy / resolution).rgb, 1.0);
+        }
+        """;
+
     /// <summary>
     /// The sky behind everything, drawn as one screen-sized quad: each pixel's view ray picks the gradient
     /// (ground, horizon, zenith), the sun's disc and glow, and stars, all scaled by the exposure.
