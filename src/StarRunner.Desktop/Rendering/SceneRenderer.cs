@@ -7,8 +7,8 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame through the first active camera: clear to the fog colour, the opaque mesh
-/// renderers of the loaded scene sorted so each shape and material is set up once per batch, the sky where
-/// none of them is, then the see-through ones far to near.
+/// renderers of the loaded scene sorted so each shape is drawn once for all its instances, the sky where none
+/// of them is, then the see-through ones far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,7 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
-    private Matrix4x4[] instances = new Matrix4x4[512];
+    private readonly InstanceBuffer instanceBuffer = new();
+    private InstanceData[] instances = new InstanceData[512];
     private int count;
 
     public SceneRenderer(Log log)
@@ -43,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         float focal = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
         Collect(scene!, pose.Position, focal * focal);
         items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
+        UploadInstances();
 
         var light = FirstActive(scene!.All<Light>());
         var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
@@ -78,8 +80,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Depth = Vector3.DistanceSquared(eye, new Vector3(world.M14, world.M24, world.M34));
             // The unit shapes are 0.5 in radius; the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
-            long mesh = (long)r.Shape * MeshDetail.Levels + item.Level;
-            item.BatchKey = (mesh << 33) | (item.Mirrored ? 1L << 32 : 0L) | (uint)RuntimeHelpers.GetHashCode(r.Material);
+            item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
+            item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
         }
     }
 
@@ -101,11 +103,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Items [from, to): one instanced draw per run of equal shape, detail level, material and mirroring;
-    /// see-through meshes one at a time, far to near, without writing depth.
+    /// Items [from, to): one instanced draw per run of equal shape, detail level and mirroring, whatever their
+    /// materials; see-through meshes one at a time, far to near, without writing depth.
     /// </summary>
     private unsafe void DrawItems(int from, int to)
     {
+        if (from >= to) return;
+        Rlgl.DrawRenderBatchActive(); // raylib's own queued drawing (the sky) goes first
+        if (shader.IsCompiled) shader.SetViewProjection();
         int i = from;
         bool depthWrites = true;
         while (i < to)
@@ -113,32 +118,46 @@ internal sealed class SceneRenderer : IDisposable
             ref var first = ref items[i];
             int end = i + 1;
             if (!first.Transparent)
-                while (end < to && items[end].BatchKey == first.BatchKey && ReferenceEquals(items[end].Material, first.Material)) end++;
-            int n = end - i;
-            if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
-            for (int k = 0; k < n; k++) instances[k] = items[i + k].Transform;
-
+                while (end < to && items[end].BatchKey == first.BatchKey) end++;
+            var mesh = meshes[first.Shape, first.Level];
             if (first.Transparent && depthWrites)
             {
-                Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            shader.SetMaterial(Colours.Rgba(first.Material.MainColour), first.Material.Emission);
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
             if (shader.IsCompiled)
             {
-                fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape, first.Level], material, transforms, n);
+                Rlgl.EnableVertexArray(mesh.VaoId);
+                instanceBuffer.Point(i, shader);
+                Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - i);
+                Rlgl.DisableVertexArray();
             }
             else
             {
-                // raylib's own shader cannot draw instanced; one draw each still shows the scene.
-                for (int k = 0; k < n; k++) Raylib.DrawMesh(meshes[first.Shape, first.Level], material, instances[k]);
+                // raylib's own shader cannot draw instanced, nor colour by instance; one white draw each still shows the scene.
+                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[k].Transform);
             }
             if (first.Mirrored) Rlgl.EnableBackfaceCulling();
             i = end;
         }
         if (!depthWrites) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Every item's instance data, in draw order, into the instance buffer: one upload a frame.</summary>
+    private void UploadInstances()
+    {
+        if (!shader.IsCompiled || count == 0) return;
+        if (instances.Length < count) instances = new InstanceData[Math.Max(count, instances.Length * 2)];
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref items[k];
+            ref var instance = ref instances[k];
+            instance.Columns = Matrix4x4.Transpose(item.Transform);
+            instance.Colour = Colours.Rgba(item.Material.MainColour);
+            instance.Emission = item.Material.Emission;
+        }
+        instanceBuffer.Upload(instances.AsSpan(0, count));
     }
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
@@ -153,6 +172,7 @@ internal sealed class SceneRenderer : IDisposable
         // UnloadMaterial would unload the shader too; the shader is the LitShader's to unload, so free only the maps.
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
+        instanceBuffer.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

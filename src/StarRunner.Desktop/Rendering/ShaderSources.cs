@@ -4,22 +4,29 @@ namespace StarRunner.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>
-    /// Drawn instanced: each instance brings its world matrix as an attribute and raylib sets mvp to the
-    /// view-projection. Normals go through the inverse transpose, so stretched shapes still light right.
+    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
+    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
+    /// Normals go through the inverse transpose, so stretched shapes still light right.
     /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        in vec4 instanceColour;
+        in float instanceEmission;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        flat out vec4 mainColour;
+        flat out float emission;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            mainColour = instanceColour;
+            emission = instanceEmission;
             gl_Position = mvp * world;
         }
         """;
@@ -32,8 +39,8 @@ internal static class ShaderSources
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 mainColour;
-        uniform float emission;
+        flat in vec4 mainColour;
+        flat in float emission;
         uniform vec3 lightDirection;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
