@@ -41,8 +41,10 @@ internal sealed class SceneRenderer : IDisposable
         if (camera == null) return;
 
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
-        float focal = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
-        Collect(scene!, pose.Position, focal * focal);
+        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
+        float focal = pixelHeight * 0.5f / tanHalf;
+        var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, Math.Max(0.001f, camera.Near), camera.Far);
+        Collect(scene!, frustum, focal * focal);
         items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
         UploadInstances();
 
@@ -62,14 +64,19 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Collect(Scene scene, Vector3 eye, float focalSquared)
+    private void Collect(Scene scene, in ViewFrustum frustum, float focalSquared)
     {
+        var eye = frustum.Eye;
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Visible || r.Material == null || !r.SceneObject.Active) continue;
             var world = AxisConversion.WorldMatrix(r.Transform.WorldMatrix);
+            // Every unit shape lies within 0.87 of its centre (the box's corners): a ball that size, scaled by the
+            // longest axis, wholly outside the view can draw nothing, and costs its vertices all the same.
+            var centre = new Vector3(world.M14, world.M24, world.M34);
+            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(LongestAxisSquared(world)))) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
             ref var item = ref items[count++];
             item.Shape = r.Shape;
@@ -77,13 +84,17 @@ internal sealed class SceneRenderer : IDisposable
             item.Transform = world;
             item.Mirrored = world.GetDeterminant() < 0f;
             item.Transparent = r.Material.MainColour.A < 0.999f;
-            item.Depth = Vector3.DistanceSquared(eye, new Vector3(world.M14, world.M24, world.M34));
+            item.Depth = Vector3.DistanceSquared(eye, centre);
             // The unit shapes are 0.5 in radius; the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
         }
     }
+
+    private static float LongestAxisSquared(in Matrix4x4 m) => MathF.Max(
+        m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
+        MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33));
 
     /// <summary>The squared scale across a round shape: every axis for a sphere, the two across its axis for a cylinder or a cone.</summary>
     private static float RoundScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
