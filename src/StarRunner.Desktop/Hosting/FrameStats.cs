@@ -4,63 +4,64 @@ using System.Text;
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
-/// What <c>--stats</c> prints at exit: frames, frame-time median and 99th percentile, peak live objects, bytes
-/// allocated per frame on the frame thread, and how long the first frame took to appear.
+/// What <c>--stats</c> prints at exit: frames, frame-time median and 99th percentile (the whole frame, its parts
+/// and, in a window, the interval), peak live objects, bytes allocated per frame on the frame thread, and how long
+/// the first frame took to appear. It keeps histograms, not every frame, so a soak of any length stays small.
 /// </summary>
 public sealed class FrameStats
 {
-    /// <summary>Frames left out of the allocation average: first-use costs (JIT, caches, list growth) settle in them.</summary>
+    /// <summary>Frames left out of the times and the allocation average: first-use costs (JIT, shader builds, list growth) settle in them.</summary>
     public const int WarmUpFrames = 60;
 
-    private readonly List<double> work;
-    private readonly List<double> intervals;
+    private readonly bool window;
+    private readonly FrameHistogram frame = new();
+    private readonly FrameHistogram interval = new();
+    private readonly FrameHistogram step = new();
+    private readonly FrameHistogram scene = new();
+    private readonly FrameHistogram ui = new();
+    private readonly FrameHistogram swap = new();
     private long steadyAllocated;
     private long allAllocated;
-    private int steadyFrames;
 
-    public FrameStats(int expectedFrames)
-    {
-        work = new List<double>(expectedFrames);
-        intervals = new List<double>(expectedFrames);
-    }
+    /// <param name="window">Frames are drawn and swapped (false: headless, the step is the whole frame).</param>
+    public FrameStats(bool window) => this.window = window;
 
-    public int Frames => work.Count;
+    public long Frames { get; private set; }
 
     public int PeakObjects { get; private set; }
 
     /// <summary>From the process start to the first frame on screen; null until known (or headless).</summary>
     public double? StartupSeconds { get; set; }
 
-    /// <param name="workMs">The frame's own work: input, the game step, drawing, up to the buffer swap.</param>
-    /// <param name="intervalMs">From this frame's start to the next one's, waits included; null headless.</param>
-    public void Record(double workMs, double? intervalMs, long allocatedBytes, int liveObjects)
+    public void Record(in FrameTimes times, long allocatedBytes, int liveObjects)
     {
-        work.Add(workMs);
-        if (intervalMs is { } i) intervals.Add(i);
+        Frames++;
         allAllocated += allocatedBytes;
-        if (work.Count > WarmUpFrames)
-        {
-            steadyAllocated += allocatedBytes;
-            steadyFrames++;
-        }
         PeakObjects = Math.Max(PeakObjects, liveObjects);
+        if (Frames <= WarmUpFrames) return;
+        steadyAllocated += allocatedBytes;
+        frame.Add(times.Frame);
+        if (!window) return;
+        step.Add(times.Step);
+        scene.Add(times.Scene);
+        ui.Add(times.Ui);
+        swap.Add(times.Swap);
+        if (times.Interval is { } i) interval.Add(i);
     }
 
     public string Report()
     {
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
-        s.AppendLine(c, $"frames: {Frames}");
-        var sorted = new List<double>(work);
-        sorted.Sort();
-        string what = intervals.Count > 0 ? "before the buffer swap" : "the engine step";
-        s.AppendLine(c, $"frame work ms ({what}): median {Percentiles.Of(sorted, 0.5):0.00}, p99 {Percentiles.Of(sorted, 0.99):0.00}");
-        if (intervals.Count > 0)
+        long steadyFrames = Math.Max(0, Frames - WarmUpFrames);
+        s.AppendLine(c, $"frames: {Frames} (times and allocations leave out the first {WarmUpFrames})");
+        string what = window ? "input, step, drawing and the buffer swap; not the wait for the frame rate" : "the engine step";
+        s.AppendLine(c, $"frame ms ({what}): {Figures(frame)}");
+        if (window)
         {
-            var iv = new List<double>(intervals);
-            iv.Sort();
-            double median = Percentiles.Of(iv, 0.5);
-            s.AppendLine(c, $"frame interval ms (swap and pacing included): median {median:0.00}, p99 {Percentiles.Of(iv, 0.99):0.00} ({(median > 0 ? 1000 / median : 0):0.0} fps)");
+            s.AppendLine(c, $"  of which, medians: step {step.Percentile(0.5):0.00}, 3D {scene.Percentile(0.5):0.00}, UI {ui.Percentile(0.5):0.00}, swap {swap.Percentile(0.5):0.00} (a software renderer draws during the swap)");
+            double median = interval.Percentile(0.5);
+            s.AppendLine(c, $"frame interval ms (start to start: the frame and the wait for the frame rate): {Figures(interval)} ({(median > 0 ? 1000 / median : 0):0.0} fps)");
         }
         s.AppendLine(c, $"peak live objects: {PeakObjects}");
         string steady = steadyFrames > 0 ? ((double)steadyAllocated / steadyFrames).ToString("0", c) : "n/a";
@@ -68,4 +69,7 @@ public sealed class FrameStats
         if (StartupSeconds is { } startup) s.AppendLine(c, $"startup to first frame: {startup:0.000} s");
         return s.ToString().TrimEnd();
     }
+
+    private static string Figures(FrameHistogram h) =>
+        h.Count == 0 ? "n/a" : string.Create(CultureInfo.InvariantCulture, $"median {h.Percentile(0.5):0.00}, p99 {h.Percentile(0.99):0.00}");
 }

@@ -10,15 +10,16 @@ internal static class GameWindow
 {
     public const string Title = "Star Runner";
 
+    /// <param name="vsync">False for measuring: the swap then never waits for the screen.</param>
     /// <returns>False, with the one line to print, when no window can be had.</returns>
-    public static bool Open(int width, int height, Log log, out string? problem)
+    public static bool Open(int width, int height, bool vsync, Log log, out string? problem)
     {
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out problem) || !DisplayConnection.CanConnect(out problem))
             return false;
         RaylibLog.Install();
         bool software = GraphicsProbe.ExpectSoftware(Environment.GetEnvironmentVariable,
             DisplayConnection.XServerOffersAny(GraphicsProbe.DirectRenderingExtensions));
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint));
+        Raylib.SetConfigFlags((vsync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {

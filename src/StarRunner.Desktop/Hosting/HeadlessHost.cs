@@ -22,7 +22,7 @@ internal static class HeadlessHost
         using var stop = new StopSignal();
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform, log);
-        var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        var stats = options.Stats ? new FrameStats(window: false) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
         var controls = new DesktopControls();
@@ -52,7 +52,7 @@ internal static class HeadlessHost
             }
 
             double workMs = clock.Elapsed.TotalMilliseconds;
-            stats?.Record(workMs, null, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, session.LiveObjects);
+            stats?.Record(FrameTimes.Headless(workMs), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, session.LiveObjects);
         }
 
         // ---- Tear down ------------------------------------------------------------------------------

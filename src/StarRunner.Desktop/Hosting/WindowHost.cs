@@ -10,7 +10,7 @@ internal static class WindowHost
     {
         var options = start.Options;
         // ---- Initialization ---------------------------------------------------------------------------
-        if (!GameWindow.Open(options.Width, options.Height, log, out string? problem))
+        if (!GameWindow.Open(options.Width, options.Height, vsync: !options.Uncapped, log, out string? problem))
         {
             Console.Error.WriteLine(problem);
             return ExitCodes.Usage;

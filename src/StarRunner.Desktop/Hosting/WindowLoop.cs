@@ -14,8 +14,8 @@ namespace StarRunner.Desktop.Hosting;
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
 /// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
-/// an ad or a minimised window holds the game), follows the audio sources, then draws the sky, the scene, the
-/// UI and any ad over it.
+/// an ad or a minimised window holds the game), follows the audio sources, draws the sky, the scene, the UI and
+/// any ad over it, waits for the frame rate the game asks for (not with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -35,7 +35,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly FocusPause? focusPause;
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
-    private int targetFps = -1;
+    private readonly FramePacer pacer = new();
     private bool held;
     private bool scriptQuit;
 
@@ -52,8 +52,7 @@ internal sealed class WindowLoop : IDisposable
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
-        // Only --stats keeps figures: a long session would otherwise grow the lists for nothing.
-        Stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        Stats = options.Stats ? new FrameStats(window: true) : null;
     }
 
     public FrameStats? Stats { get; }
@@ -74,15 +73,26 @@ internal sealed class WindowLoop : IDisposable
 
             Update(frameSeconds);
             last |= scriptQuit;
-            Draw(last);
+            double stepped = clock.Elapsed.TotalSeconds;
+            DrawScene();
+            double sceneDrawn = clock.Elapsed.TotalSeconds;
+            DrawUi(last);
+            double uiDrawn = clock.Elapsed.TotalSeconds;
 
-            // The frame's own work ends here; the swap (and any wait for the frame rate) follows.
-            double workMs = (clock.Elapsed.TotalSeconds - start) * 1000;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            pacer.WaitBeforeSwap(options.Uncapped ? 0 : Platform.Render.TargetFrameRate, uiDrawn - start);
+            double swapStart = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            double swapped = clock.Elapsed.TotalSeconds;
+            pacer.SwapTook(swapped - swapStart);
 
-            if (frame == 0 && Stats != null) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Stats?.Record(workMs, frame == 0 ? null : frameSeconds * 1000.0, allocated, session.LiveObjects);
+            if (Stats != null)
+            {
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (frame == 0) Stats.StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                var times = new FrameTimes((stepped - start) * 1000, (sceneDrawn - stepped) * 1000, (uiDrawn - sceneDrawn) * 1000,
+                    (swapped - swapStart) * 1000, frame == 0 ? null : frameSeconds * 1000.0);
+                Stats.Record(times, allocated, session.LiveObjects);
+            }
             if (last) return;
         }
     }
@@ -121,14 +131,17 @@ internal sealed class WindowLoop : IDisposable
             else scriptQuit = true;
         }
         audio.Update(session.Scene);
-        FollowTargetFrameRate();
     }
 
-    private void Draw(bool last)
+    private void DrawScene()
     {
         Raylib.BeginDrawing();
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         world.Draw(session.Scene, Platform.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawUi(bool last)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
@@ -145,14 +158,6 @@ internal sealed class WindowLoop : IDisposable
         else audio.Resume();
         presser.Reset(live.PrimaryDown);
         controls.Forget(Platform.Input);
-    }
-
-    private void FollowTargetFrameRate()
-    {
-        int wanted = Math.Max(0, Platform.Render.TargetFrameRate);
-        if (wanted == targetFps) return;
-        targetFps = wanted;
-        Raylib.SetTargetFPS(wanted); // 0 leaves the pace to vsync
     }
 
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>

@@ -34,6 +34,9 @@ public sealed record HostOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>No vsync and no frame-rate cap: frames come as fast as they are drawn, for measuring them.</summary>
+    public bool Uncapped { get; init; }
+
     public AdMode Ads { get; init; } = AdMode.Ready;
 
     /// <summary>Every scene entered gets the developers' free-flying camera.</summary>

@@ -35,6 +35,8 @@ public static class OptionParser
             (o, _) => o with { Headless = true }),
         new("--stats", null, "print frame times, objects and allocations at exit",
             (o, _) => o with { Stats = true }),
+        new("--uncapped", null, "no vsync, no frame-rate cap: draw as fast as it goes (measuring)",
+            (o, _) => o with { Uncapped = true }),
         new("--ads", "ready|never|fail|skip", "how the offline ad service behaves (default ready)",
             (o, v) => o with { Ads = ParseAdMode(v) }),
         new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",

@@ -7,9 +7,13 @@ namespace StarRunner.Desktop.Rendering;
 internal struct DrawItem
 {
     public PrimitiveShape Shape;
+    /// <summary>The <see cref="MeshDetail"/> level a round shape is drawn at (0 for the others).</summary>
+    public int Level;
     public Material Material;
-    /// <summary>Shape, material and mirroring folded into one number, so equal batches sort next to each other.</summary>
-    public long BatchKey;
+    /// <summary>Shape, level and mirroring folded into one number: items with equal keys share a draw.</summary>
+    public int BatchKey;
+    /// <summary>Orders a batch's items by material, as draws by material used to: coplanar faces keep which wins.</summary>
+    public uint MaterialOrder;
     /// <summary>The world matrix in raylib's layout.</summary>
     public Matrix4x4 Transform;
     /// <summary>A negative scale turns the mesh inside out; it is drawn without culling.</summary>

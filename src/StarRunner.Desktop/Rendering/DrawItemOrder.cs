@@ -1,6 +1,6 @@
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>Opaque meshes first, grouped by shape and material; then see-through ones from far to near.</summary>
+/// <summary>Opaque meshes first, grouped by shape (and within a shape by material); then see-through ones from far to near.</summary>
 internal static class DrawItemOrder
 {
     /// <summary>Cached once: sorting through an IComparer would wrap it in a new delegate on every sort.</summary>
@@ -10,6 +10,7 @@ internal static class DrawItemOrder
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         if (a.Transparent) return b.Depth.CompareTo(a.Depth);
-        return a.BatchKey.CompareTo(b.BatchKey);
+        int byBatch = a.BatchKey.CompareTo(b.BatchKey);
+        return byBatch != 0 ? byBatch : a.MaterialOrder.CompareTo(b.MaterialOrder);
     }
 }

@@ -4,23 +4,37 @@ using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>Every primitive shape uploaded once at start; <see cref="Dispose"/> unloads them.</summary>
+/// <summary>Every primitive shape uploaded once at start, the round ones at every detail level; <see cref="Dispose"/> unloads them.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Mesh[] meshes;
+    private readonly Mesh[][] meshes;
 
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes) meshes[(int)shape] = Upload(PrimitiveMeshes.Build(shape));
+        meshes = new Mesh[shapes.Length][];
+        foreach (var shape in shapes)
+        {
+            var levels = new Mesh[MeshDetail.IsRound(shape) ? MeshDetail.Levels : 1];
+            for (int level = 0; level < levels.Length; level++) levels[level] = Upload(PrimitiveMeshes.Build(shape, level));
+            meshes[(int)shape] = levels;
+        }
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    /// <summary>The shape at a detail level; a shape with one level has it at every level.</summary>
+    public Mesh this[PrimitiveShape shape, int level]
+    {
+        get
+        {
+            var levels = meshes[(int)shape];
+            return levels[Math.Min(level, levels.Length - 1)];
+        }
+    }
 
     public void Dispose()
     {
-        for (int i = 0; i < meshes.Length; i++) Raylib.UnloadMesh(meshes[i]);
+        foreach (var levels in meshes)
+            foreach (var mesh in levels) Raylib.UnloadMesh(mesh);
     }
 
     /// <summary>Copies the mesh into raylib-owned memory (UnloadMesh frees it) and sends it to the GPU.</summary>

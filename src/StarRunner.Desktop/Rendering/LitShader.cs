@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>The shader every mesh is drawn with: the scene's light and fog per frame, a material per batch.</summary>
+/// <summary>The shader every mesh is drawn with: the scene's light and fog per frame, the material per instance.</summary>
 internal sealed class LitShader : ShaderProgram
 {
-    private readonly int mainColour;
-    private readonly int emission;
+    private readonly int mvp;
     private readonly int lightDirection;
     private readonly int lightColour;
     private readonly int ambientColour;
@@ -16,10 +15,10 @@ internal sealed class LitShader : ShaderProgram
 
     public unsafe LitShader() : base(ShaderSources.LitVertex, ShaderSources.LitFragment)
     {
-        // Instanced drawing sends each instance's world matrix to the attribute raylib knows as the model matrix.
-        if (IsCompiled) Shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        mainColour = Location("mainColour");
-        emission = Location("emission");
+        TransformAttribute = Attribute("instanceTransform");
+        ColourAttribute = Attribute("instanceColour");
+        EmissionAttribute = Attribute("instanceEmission");
+        mvp = Location("mvp");
         lightDirection = Location("lightDirection");
         lightColour = Location("lightColour");
         ambientColour = Location("ambientColour");
@@ -40,9 +39,20 @@ internal sealed class LitShader : ShaderProgram
         Set(fogDensity, density);
     }
 
-    public void SetMaterial(Vector4 colour, float emissive)
+    /// <summary>The first of the four locations the instance's world matrix takes, a column each.</summary>
+    public int TransformAttribute { get; }
+
+    public int ColourAttribute { get; }
+
+    public int EmissionAttribute { get; }
+
+    /// <summary>The view-projection of the camera set up now (after BeginMode3D), as raylib would set it.</summary>
+    public void SetViewProjection()
     {
-        Set(mainColour, colour);
-        Set(emission, emissive);
+        if (mvp < 0) return;
+        Raylib_cs.Rlgl.EnableShader(Shader.Id);
+        Raylib_cs.Rlgl.SetUniformMatrix(mvp, Raylib_cs.Raymath.MatrixMultiply(Raylib_cs.Rlgl.GetMatrixModelview(), Raylib_cs.Rlgl.GetMatrixProjection()));
     }
+
+    private int Attribute(string name) => IsCompiled ? Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, name) : -1;
 }

@@ -5,19 +5,18 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
-/// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them.
+/// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them. The
+/// round ones come at each <see cref="MeshDetail"/> level; the others have one.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int RoundSegments = 24;
-    private const int SphereRings = 14;
-
-    public static MeshData Build(PrimitiveShape shape) => shape switch
+    /// <param name="level">The <see cref="MeshDetail"/> level of a round shape, 0 the finest; the others ignore it.</param>
+    public static MeshData Build(PrimitiveShape shape, int level = 0) => shape switch
     {
         PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Sphere(),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level]),
+        PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level]),
+        PrimitiveShape.Cone => Cone(MeshDetail.Segments[level]),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Star => StarMesh.Build(),
         _ => Box(),
@@ -49,68 +48,68 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Sphere()
+    public static MeshData Sphere(int segments, int rings)
     {
         var m = new MeshData();
         const float r = 0.5f;
         // Rings of vertices from the north pole (ring 0) to the south pole, each with a seam column.
-        for (int ring = 0; ring <= SphereRings; ring++)
+        for (int ring = 0; ring <= rings; ring++)
         {
-            float phi = MathF.PI * ring / SphereRings;
-            for (int seg = 0; seg <= RoundSegments; seg++)
+            float phi = MathF.PI * ring / rings;
+            for (int seg = 0; seg <= segments; seg++)
             {
-                float theta = 2f * MathF.PI * seg / RoundSegments;
+                float theta = 2f * MathF.PI * seg / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 m.AddVertex(n * r, n);
             }
         }
-        int stride = RoundSegments + 1;
-        for (int ring = 0; ring < SphereRings; ring++)
+        int stride = segments + 1;
+        for (int ring = 0; ring < rings; ring++)
         {
-            for (int seg = 0; seg < RoundSegments; seg++)
+            for (int seg = 0; seg < segments; seg++)
             {
                 int a = ring * stride + seg, b = a + 1, c = a + stride, d = c + 1;
                 // a-b-d-c runs counter-clockwise seen from outside; the poles need one triangle per segment.
                 if (ring > 0) m.AddTriangle(a, b, c);
-                if (ring < SphereRings - 1) m.AddTriangle(b, d, c);
+                if (ring < rings - 1) m.AddTriangle(b, d, c);
             }
         }
         return m;
     }
 
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int segments)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
         int first = m.VertexCount;
-        for (int seg = 0; seg <= RoundSegments; seg++)
+        for (int seg = 0; seg <= segments; seg++)
         {
-            var n = Round(seg);
+            var n = Round(seg, segments);
             m.AddVertex(n * r + new Vector3(0, h, 0), n);
             m.AddVertex(n * r - new Vector3(0, h, 0), n);
         }
-        for (int seg = 0; seg < RoundSegments; seg++)
+        for (int seg = 0; seg < segments; seg++)
         {
             int top = first + 2 * seg, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
             m.AddTriangle(top, nextTop, bottom);
             m.AddTriangle(nextTop, nextBottom, bottom);
         }
-        Cap(m, h, Vector3.UnitY, r);
-        Cap(m, -h, -Vector3.UnitY, r);
+        Cap(m, h, Vector3.UnitY, r, segments);
+        Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 
-    public static MeshData Cone()
+    public static MeshData Cone(int segments)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
         var tip = new Vector3(0, h, 0);
-        for (int seg = 0; seg < RoundSegments; seg++)
+        for (int seg = 0; seg < segments; seg++)
         {
             // The slope's normal: out by the height, up by the radius (height 1, radius 0.5).
-            var a = Round(seg);
-            var b = Round(seg + 1);
-            var mid = Round(seg + 0.5f);
+            var a = Round(seg, segments);
+            var b = Round(seg + 1, segments);
+            var mid = Round(seg + 0.5f, segments);
             var na = new Vector3(a.X, r, a.Z);
             var nb = new Vector3(b.X, r, b.Z);
             var nt = new Vector3(mid.X, r, mid.Z);
@@ -119,27 +118,27 @@ public static class PrimitiveMeshes
             int it = m.AddVertex(tip, nt);
             m.AddTriangle(it, ib, ia);
         }
-        Cap(m, -h, -Vector3.UnitY, r);
+        Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 
     /// <summary>A flat disc at height <paramref name="y"/> facing <paramref name="normal"/> (up or down).</summary>
-    private static void Cap(MeshData m, float y, Vector3 normal, float r)
+    private static void Cap(MeshData m, float y, Vector3 normal, float r, int segments)
     {
         int centre = m.AddVertex(new Vector3(0, y, 0), normal);
         int ring = m.VertexCount;
-        for (int seg = 0; seg <= RoundSegments; seg++) m.AddVertex(Round(seg) * r + new Vector3(0, y, 0), normal);
-        for (int seg = 0; seg < RoundSegments; seg++)
+        for (int seg = 0; seg <= segments; seg++) m.AddVertex(Round(seg, segments) * r + new Vector3(0, y, 0), normal);
+        for (int seg = 0; seg < segments; seg++)
         {
             if (normal.Y > 0) m.AddTriangle(centre, ring + seg + 1, ring + seg);
             else m.AddTriangle(centre, ring + seg, ring + seg + 1);
         }
     }
 
-    /// <summary>Unit direction in the XZ plane for segment <paramref name="seg"/> of the round.</summary>
-    private static Vector3 Round(float seg)
+    /// <summary>Unit direction in the XZ plane for segment <paramref name="seg"/> of a round of <paramref name="segments"/>.</summary>
+    private static Vector3 Round(float seg, int segments)
     {
-        float theta = 2f * MathF.PI * seg / RoundSegments;
+        float theta = 2f * MathF.PI * seg / segments;
         return new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
     }
 

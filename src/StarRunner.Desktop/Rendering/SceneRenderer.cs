@@ -6,8 +6,9 @@ using StarRunner.Engine;
 namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame: clear to the fog colour, the sky, then every visible mesh renderer of the
-/// loaded scene through the first active camera, sorted so each shape and material is set up once per batch.
+/// Draws the 3D part of a frame through the first active camera: clear to the fog colour, the opaque mesh
+/// renderers of the loaded scene sorted so each shape is drawn once for all its instances, the sky where none
+/// of them is, then the see-through ones far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
-    private Matrix4x4[] instances = new Matrix4x4[512];
+    private readonly InstanceBuffer instanceBuffer = new();
+    private InstanceData[] instances = new InstanceData[512];
     private int count;
 
     public SceneRenderer(Log log)
@@ -29,17 +31,22 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
     {
-        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
         count = 0;
         var camera = scene == null ? null : FirstActive(scene.All<Camera>());
+        var pose = camera == null ? default : AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
+        // Before anything else of the frame: a new picture of the sky is taken on a render target of its own.
+        var skyMaterial = sky.IsAvailable ? render.Sky : null;
+        if (camera != null && skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
         if (camera == null) return;
 
-        var pose = AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
-        if (render.Sky is { } skyMaterial && sky.IsAvailable)
-            sky.Draw(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
-
-        Collect(scene!, pose.Position);
+        // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
+        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
+        float focal = pixelHeight * 0.5f / tanHalf;
+        var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, Math.Max(0.001f, camera.Near), camera.Far);
+        Collect(scene!, frustum, focal * focal);
         items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
+        UploadInstances();
 
         var light = FirstActive(scene!.All<Light>());
         var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
@@ -50,69 +57,118 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        DrawItems();
+        int opaque = CountOpaque();
+        DrawItems(0, opaque);
+        if (skyMaterial != null) sky.Draw();
+        DrawItems(opaque, count);
         Raylib.EndMode3D();
     }
 
-    private void Collect(Scene scene, Vector3 eye)
+    private void Collect(Scene scene, in ViewFrustum frustum, float focalSquared)
     {
+        var eye = frustum.Eye;
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Visible || r.Material == null || !r.SceneObject.Active) continue;
             var world = AxisConversion.WorldMatrix(r.Transform.WorldMatrix);
+            // Every unit shape lies within 0.87 of its centre (the box's corners): a ball that size, scaled by the
+            // longest axis, wholly outside the view can draw nothing, and costs its vertices all the same.
+            var centre = new Vector3(world.M14, world.M24, world.M34);
+            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(LongestAxisSquared(world)))) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
             ref var item = ref items[count++];
             item.Shape = r.Shape;
             item.Material = r.Material;
             item.Transform = world;
             item.Mirrored = world.GetDeterminant() < 0f;
-            item.BatchKey = ((long)r.Shape << 33) | (item.Mirrored ? 1L << 32 : 0L) | (uint)RuntimeHelpers.GetHashCode(r.Material);
             item.Transparent = r.Material.MainColour.A < 0.999f;
-            item.Depth = Vector3.DistanceSquared(eye, new Vector3(world.M14, world.M24, world.M34));
+            item.Depth = Vector3.DistanceSquared(eye, centre);
+            // The unit shapes are 0.5 in radius; the world matrix's columns are the object's axes, scaled.
+            item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
+            item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
+            item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
         }
     }
 
-    /// <summary>
-    /// One instanced draw per run of equal shape, material and mirroring; see-through meshes one at a time,
-    /// far to near, without writing depth.
-    /// </summary>
-    private unsafe void DrawItems()
+    private static float LongestAxisSquared(in Matrix4x4 m) => MathF.Max(
+        m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
+        MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33));
+
+    /// <summary>The squared scale across a round shape: every axis for a sphere, the two across its axis for a cylinder or a cone.</summary>
+    private static float RoundScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
     {
-        int i = 0;
+        float x = m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31;
+        float z = m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33;
+        float across = Math.Max(x, z);
+        return shape == PrimitiveShape.Sphere ? Math.Max(across, m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32) : across;
+    }
+
+    /// <summary>The sorted items are the opaque ones first: how many there are.</summary>
+    private int CountOpaque()
+    {
+        int n = 0;
+        while (n < count && !items[n].Transparent) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// Items [from, to): one instanced draw per run of equal shape, detail level and mirroring, whatever their
+    /// materials; see-through meshes one at a time, far to near, without writing depth.
+    /// </summary>
+    private unsafe void DrawItems(int from, int to)
+    {
+        if (from >= to) return;
+        Rlgl.DrawRenderBatchActive(); // raylib's own queued drawing (the sky) goes first
+        if (shader.IsCompiled) shader.SetViewProjection();
+        int i = from;
         bool depthWrites = true;
-        while (i < count)
+        while (i < to)
         {
             ref var first = ref items[i];
             int end = i + 1;
             if (!first.Transparent)
-                while (end < count && items[end].BatchKey == first.BatchKey && ReferenceEquals(items[end].Material, first.Material)) end++;
-            int n = end - i;
-            if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
-            for (int k = 0; k < n; k++) instances[k] = items[i + k].Transform;
-
+                while (end < to && items[end].BatchKey == first.BatchKey) end++;
+            var mesh = meshes[first.Shape, first.Level];
             if (first.Transparent && depthWrites)
             {
-                Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            shader.SetMaterial(Colours.Rgba(first.Material.MainColour), first.Material.Emission);
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
             if (shader.IsCompiled)
             {
-                fixed (Matrix4x4* transforms = instances) Raylib.DrawMeshInstanced(meshes[first.Shape], material, transforms, n);
+                Rlgl.EnableVertexArray(mesh.VaoId);
+                instanceBuffer.Point(i, shader);
+                Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - i);
+                Rlgl.DisableVertexArray();
             }
             else
             {
-                // raylib's own shader cannot draw instanced; one draw each still shows the scene.
-                for (int k = 0; k < n; k++) Raylib.DrawMesh(meshes[first.Shape], material, instances[k]);
+                // raylib's own shader cannot draw instanced, nor colour by instance; one white draw each still shows the scene.
+                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[k].Transform);
             }
             if (first.Mirrored) Rlgl.EnableBackfaceCulling();
             i = end;
         }
         if (!depthWrites) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Every item's instance data, in draw order, into the instance buffer: one upload a frame.</summary>
+    private void UploadInstances()
+    {
+        if (!shader.IsCompiled || count == 0) return;
+        if (instances.Length < count) instances = new InstanceData[Math.Max(count, instances.Length * 2)];
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref items[k];
+            ref var instance = ref instances[k];
+            instance.Columns = Matrix4x4.Transpose(item.Transform);
+            instance.Colour = Colours.Rgba(item.Material.MainColour);
+            instance.Emission = item.Material.Emission;
+        }
+        instanceBuffer.Upload(instances.AsSpan(0, count));
     }
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
@@ -127,6 +183,7 @@ internal sealed class SceneRenderer : IDisposable
         // UnloadMaterial would unload the shader too; the shader is the LitShader's to unload, so free only the maps.
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
+        instanceBuffer.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -4,22 +4,29 @@ namespace StarRunner.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>
-    /// Drawn instanced: each instance brings its world matrix as an attribute and raylib sets mvp to the
-    /// view-projection. Normals go through the inverse transpose, so stretched shapes still light right.
+    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
+    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
+    /// Normals go through the inverse transpose, so stretched shapes still light right.
     /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        in vec4 instanceColour;
+        in float instanceEmission;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        flat out vec4 mainColour;
+        flat out float emission;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            mainColour = instanceColour;
+            emission = instanceEmission;
             gl_Position = mvp * world;
         }
         """;
@@ -32,8 +39,8 @@ internal static class ShaderSources
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 mainColour;
-        uniform float emission;
+        flat in vec4 mainColour;
+        flat in float emission;
         uniform vec3 lightDirection;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
@@ -61,7 +68,32 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The sky behind everything, drawn as one screen-sized rectangle: each pixel's view ray picks the gradient
+    /// The sky's one quad, given in clip space and put on the far plane, whatever the camera: with the depth test
+    /// it lands only where nothing has been drawn.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>The sky as taken earlier at the screen's size (rows bottom first, as the screen counts them).</summary>
+    public const string CachedSkyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform vec2 resolution;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, gl_FragCoord.xy / resolution).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky behind everything, drawn as one screen-sized quad: each pixel's view ray picks the gradient
     /// (ground, horizon, zenith), the sun's disc and glow, and stars, all scaled by the exposure.
     /// </summary>
     public const string SkyFragment = """

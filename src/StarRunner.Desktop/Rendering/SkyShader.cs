@@ -19,7 +19,7 @@ internal sealed class SkyShader : ShaderProgram
     private readonly int starDensity;
     private readonly int exposure;
 
-    public SkyShader() : base(null, ShaderSources.SkyFragment)
+    public SkyShader() : base(ShaderSources.SkyVertex, ShaderSources.SkyFragment)
     {
         resolution = Location("resolution");
         cameraForward = Location("cameraForward");

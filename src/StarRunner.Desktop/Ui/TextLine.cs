@@ -17,6 +17,9 @@ public sealed class TextLine
 
     public float WidthEm { get; private set; }
 
+    /// <summary>Counts the changes of text, so what is drawn from a line can tell it is out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The encoded text, null-terminated (the buffer may be longer than the text).</summary>
     public byte[] Utf8 => utf8;
 
@@ -27,6 +30,7 @@ public sealed class TextLine
         length = Encoding.UTF8.GetBytes(text, utf8);
         utf8[length] = 0;
         WidthEm = widthEm;
+        Version++;
     }
 
     public override string ToString() => Encoding.UTF8.GetString(utf8, 0, length);

@@ -7,9 +7,10 @@ namespace StarRunner.Desktop.Ui;
 
 /// <summary>
 /// Draws text through raylib's pointer overloads with UTF-8 made once per text change, so drawing a label
-/// every frame builds no garbage. Labels are laid out again only when their text or width changes.
+/// every frame builds no garbage. Labels are laid out again only when their text or width changes, and an
+/// outlined line is drawn from an image of it (<see cref="LineImage"/>) made again only when it changes.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeight = 1.18f;
@@ -17,11 +18,18 @@ internal sealed class TextPainter
     private readonly FontSet fonts;
     private readonly Dictionary<Label, LabelLayout> labels = new();
     private readonly Dictionary<string, TextLine> fixedTexts = new(StringComparer.Ordinal);
+    private readonly OutlinedLines outlined = new();
 
     public TextPainter(FontSet fonts) => this.fonts = fonts;
 
-    /// <summary>Forgets the labels of an unloaded scene.</summary>
-    public void ForgetLabels() => labels.Clear();
+    /// <summary>Forgets the labels of an unloaded scene, and every outlined line's image (the host's own are soon made again).</summary>
+    public void ForgetLabels()
+    {
+        labels.Clear();
+        outlined.Clear();
+    }
+
+    public void Dispose() => outlined.Dispose();
 
     public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
     {
@@ -54,19 +62,43 @@ internal sealed class TextPainter
         DrawLine(line, new Vector2(centre.X - line.WidthEm * px * 0.5f, centre.Y - px * 0.5f), px, colour, alpha, outline);
     }
 
-    private unsafe void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
+    private void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
     {
         var font = fonts.For(px);
-        float spacing = GlyphMetrics.SpacingEm * px;
         float a = Math.Clamp(colour.A * alpha, 0f, 1f);
         if (a <= 0f) return;
+        var ink = Colours.ToColor(colour, alpha);
+        if (!outline)
+        {
+            DrawPasses(font, line, position, px, ink, a, outline: false);
+            return;
+        }
+        // The halo reaches r round the letters and the shadow 1.4 r below them.
+        float margin = MathF.Ceiling(HaloRadius(px) * 2.4f) + 2f;
+        var image = outlined.ImageOf(line);
+        if (!image.Shows(line, position, px, ink))
+        {
+            int w = (int)MathF.Ceiling(line.WidthEm * px + px * 0.3f + 2 * margin);
+            int h = (int)MathF.Ceiling(px * 1.3f + 2 * margin);
+            var at = outlined.BeginRender(w, h, position, margin);
+            DrawPasses(font, line, at, px, ink, a, outline: true);
+            outlined.EndRender(image, line, position, px, ink);
+        }
+        image.Draw(position, margin);
+    }
+
+    private static float HaloRadius(float px) => Math.Max(1f, px * 0.055f);
+
+    private static unsafe void DrawPasses(Font font, TextLine line, Vector2 position, float px, Color ink, float a, bool outline)
+    {
+        float spacing = GlyphMetrics.SpacingEm * px;
         fixed (byte* utf8 = line.Utf8)
         {
             var text = (sbyte*)utf8;
             if (outline)
             {
                 // A soft halo: the text smeared round a small circle in translucent dark, then a drop shadow.
-                float r = Math.Max(1f, px * 0.055f);
+                float r = HaloRadius(px);
                 // Squared alpha keeps a fading label's halo from outweighing its letters.
                 var halo = new Color(0, 0, 0, (int)(a * a * 70));
                 for (int k = 0; k < 8; k++)
@@ -77,7 +109,7 @@ internal sealed class TextPainter
                 }
                 Raylib.DrawTextEx(font, text, position + new Vector2(0, r * 1.4f), px, spacing, new Color(0, 0, 0, (int)(a * a * 90)));
             }
-            Raylib.DrawTextEx(font, text, position, px, spacing, Colours.ToColor(colour, alpha));
+            Raylib.DrawTextEx(font, text, position, px, spacing, ink);
         }
     }
 

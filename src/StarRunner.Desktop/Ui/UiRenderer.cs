@@ -142,5 +142,9 @@ internal sealed class UiRenderer : IDisposable
 
     private static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        text.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -150,6 +150,32 @@ public sealed class ApplicationSet : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts the environment where a run leaves it long after its first <paramref name="changes"/> changes (1 to 4),
+    /// made in the phase order <paramref name="order"/> (the phases of changes 1 to 4, each 1 to 4 and unlike the
+    /// one before): the last change's phase with its sky, fog and colours fully arrived, and no caption showing.
+    /// A run only gets there by its score; this is for showing one deep in without running it all.
+    /// </summary>
+    public void Arrive(IReadOnlyList<int> order, int changes)
+    {
+        changes = Math.Clamp(changes, 1, Changes - 1);
+        for (int k = 1; k < Changes; k++) numerrr[k] = order[k - 1];
+        for (int k = 1; k <= changes; k++)
+        {
+            faded[k - 1] = true;
+            t[numerrr[k] - 1] = ColourCap;
+        }
+        skyy = numerrr[changes];
+        exp = 1f;
+        Render.Sky = Sky[skyy];
+        Render.Sky.SetFloat(SkyMaterial.Exposure, exp);
+        if (FogColours[skyy] is { } fog) Render.FogColour = fog;
+        // Each change's fades thin the fog by a little more than they thicken it again.
+        Render.FogDensity -= changes * FadeSteps * (FogThinning - FogThickening);
+        foreach (var caption in texto) caption.SetActive(false);
+        ColourStep(changes, skyy - 1);
+    }
+
     /// <summary>Moves the material and the light toward the colour of change <paramref name="k"/>'s phase.</summary>
     private void ColourStep(int k, int j)
     {

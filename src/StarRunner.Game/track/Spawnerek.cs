@@ -121,6 +121,19 @@ public sealed class Spawnerek : TrackSpawner
         }
     }
 
+    /// <summary>
+    /// Both ladders as a long run leaves them: every step taken, the shortest interval, and the greatest forward
+    /// force on <paramref name="hero"/>. A run only gets there by its score; this is for showing one deep in.
+    /// </summary>
+    public void ClimbToTop(Movment hero)
+    {
+        Array.Fill(change, true);
+        Array.Fill(change2, true);
+        spawnMostWait = IntervalMost[^1];
+        spawnLeastWait = IntervalLeast[^1];
+        hero.forwardforce = SpeedForces[^1];
+    }
+
     protected override void TakeFrom(SceneObject hero) => mov = hero.Get<Movment>();
 
     /// <summary>Ends the rationed kind's cooldown.</summary>

@@ -35,7 +35,7 @@ public sealed class ProgramTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("frames: 120", run.Stdout);
-        Assert.Matches(@"frame work ms \(.*\): median \d+\.\d\d, p99 \d+\.\d\d", run.Stdout);
+        Assert.Matches(@"frame ms \(the engine step\): median \d+\.\d\d, p99 \d+\.\d\d", run.Stdout);
         Assert.Matches(@"peak live objects: [34]\d\d\b", run.Stdout);
         Assert.Contains("allocated bytes per frame: ", run.Stdout);
     }

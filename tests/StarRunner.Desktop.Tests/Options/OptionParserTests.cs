@@ -16,6 +16,7 @@ public class OptionParserTests
         { "--frames 30 --screenshot out.png", o => o is { Frames: 30, Screenshot: "out.png" } },
         { "--fixed-dt 0.016667", o => Math.Abs(o.FixedDt!.Value - 0.016667f) < 1e-7f },
         { "--headless --stats --frames 5", o => o is { Headless: true, Stats: true, Frames: 5 } },
+        { "--uncapped --stats", o => o is { Uncapped: true, Stats: true } },
         { "--ads never", o => o.Ads == AdMode.Never },
         { "--ads fail", o => o.Ads == AdMode.Fail },
         { "--ads=skip", o => o.Ads == AdMode.Skip },
@@ -93,7 +94,7 @@ public class OptionParserTests
         string help = OptionParser.HelpText();
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
-                     "--fixed-dt", "--headless", "--stats", "--ads", "--replay", "--record", "--autoplay" })
+                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay" })
             Assert.Contains(option, help);
     }
 

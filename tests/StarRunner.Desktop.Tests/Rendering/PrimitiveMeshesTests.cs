@@ -6,18 +6,20 @@ namespace StarRunner.Desktop.Tests.Rendering;
 
 public class PrimitiveMeshesTests
 {
-    public static TheoryData<PrimitiveShape> Shapes()
+    /// <summary>Every shape at every detail level it has.</summary>
+    public static TheoryData<PrimitiveShape, int> Shapes()
     {
-        var data = new TheoryData<PrimitiveShape>();
-        foreach (var shape in Enum.GetValues<PrimitiveShape>()) data.Add(shape);
+        var data = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            for (int level = 0; level < (MeshDetail.IsRound(shape) ? MeshDetail.Levels : 1); level++) data.Add(shape, level);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_is_wound_to_face_out_and_its_normals_agree(PrimitiveShape shape)
+    public void Every_triangle_is_wound_to_face_out_and_its_normals_agree(PrimitiveShape shape, int level)
     {
-        var mesh = PrimitiveMeshes.Build(shape);
+        var mesh = PrimitiveMeshes.Build(shape, level);
 
         Assert.True(mesh.TriangleCount > 0);
         for (int t = 0; t < mesh.TriangleCount; t++)
@@ -61,6 +63,42 @@ public class PrimitiveMeshesTests
         Assert.Equal(0f, (min.X + max.X) / 2, 3);
         Assert.Equal(0f, (min.Z + max.Z) / 2, 3);
         if (shape != PrimitiveShape.Star) Assert.Equal(0f, (min.Y + max.Y) / 2, 3);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void Coarser_levels_of_a_round_shape_keep_its_size_with_fewer_triangles(PrimitiveShape shape)
+    {
+        for (int level = 1; level < MeshDetail.Levels; level++)
+        {
+            var finer = PrimitiveMeshes.Build(shape, level - 1);
+            var coarser = PrimitiveMeshes.Build(shape, level);
+            Assert.True(coarser.TriangleCount < finer.TriangleCount * 0.7f, $"level {level}: {coarser.TriangleCount} of {finer.TriangleCount}");
+            // Round the axis the vertices still lie on the unit shape's rim (radius 0.5), and the ends stay put.
+            float rim = coarser.Positions.Max(p => MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+            Assert.Equal(0.5f, rim, 3);
+            Assert.Equal(0.5f, coarser.Positions.Max(p => p.Y), 3);
+            Assert.Equal(-0.5f, coarser.Positions.Min(p => p.Y), 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(3f)]
+    [InlineData(9f)]
+    [InlineData(25f)]
+    [InlineData(58f)]
+    [InlineData(400f)]
+    public void The_level_chosen_is_the_coarsest_whose_rim_strays_under_half_a_pixel(float radiusPixels)
+    {
+        int level = MeshDetail.LevelFor(radiusPixels * radiusPixels);
+
+        if (level > 0) Assert.True(MeshDetail.Stray(radiusPixels, MeshDetail.Segments[level]) <= MeshDetail.MostStrayPixels);
+        else Assert.True(radiusPixels > 26f); // the finest is for the largest, however far they stray
+        if (level < MeshDetail.Levels - 1)
+            Assert.True(MeshDetail.Stray(radiusPixels, MeshDetail.Segments[level + 1]) > MeshDetail.MostStrayPixels);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Showcase;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
+using StarRunner.Game.DevTools;
+using StarRunner.Desktop.Options;
 
 namespace StarRunner.Desktop.Tests.Showcase;
 
@@ -11,11 +13,13 @@ public class ShowcaseTests
     [Theory]
     [InlineData(ShowcaseScenes.Name, 70)]
     [InlineData(ShowcaseScenes.CrowdName, 370)]
+    [InlineData(ShowcaseRunScene.Name, 150)]
     public void The_showcase_scenes_follow_the_games_and_run_without_faults(string name, int atLeastRenderers)
     {
         var buildOrder = HostScenes.BuildOrder();
         using var harness = new Harness(buildOrder);
-        Assert.Equal(Game.Scenes.GameScenes.BuildOrder().Count, buildOrder.Count - 2);
+        int games = Game.Scenes.GameScenes.BuildOrder().Count;
+        Assert.Equal(new[] { ShowcaseScenes.Name, ShowcaseScenes.CrowdName, ShowcaseRunScene.Name }, buildOrder.Skip(games).Select(d => d.Name));
 
         harness.Load(name);
         harness.Step(120);
@@ -62,5 +66,28 @@ public class ShowcaseTests
         Assert.NotSame(day, dusk);
         Assert.Equal(1f, dusk.GetFloat(SkyMaterial.Exposure), 3);
         Assert.Equal(ShowcaseSkies.DuskFog, harness.Platform.Render.FogColour);
+    }
+
+    [Fact]
+    public void The_run_deep_in_keeps_no_progress_in_the_settings_folder()
+    {
+        string folder = Directory.CreateTempSubdirectory("star-runner-showcase-run-").FullName;
+        try
+        {
+            using (var store = SettingsStore.Open(folder, new Log())) store.SetFloat("HighScore", 12f);
+            string before = File.ReadAllText(Path.Combine(folder, SettingsStore.FileName));
+            var buildOrder = HostScenes.BuildOrder();
+            var options = new HostOptions { Headless = true, Frames = 300, SettingsDir = folder, Scene = ShowcaseRunScene.Name };
+
+            int exit = HeadlessHost.Run(new HostStart(options, buildOrder, buildOrder.Count - 1, null, null), new Log());
+
+            Assert.Equal(0, exit);
+            Assert.Equal(before, File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)));
+            Assert.True(HostScenes.KeepsProgress(ShowcaseScenes.Name));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
