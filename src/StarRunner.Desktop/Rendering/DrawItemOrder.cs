@@ -1,16 +1,17 @@
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>Opaque meshes first, grouped by shape (and within a shape by material); then see-through ones from far to near.</summary>
+/// <summary>
+/// Opaque meshes first, grouped by shape (and within a shape by material); then see-through ones from far to
+/// near. The order is one number an item, so the frame's sort compares plain integers rather than whole items.
+/// </summary>
 internal static class DrawItemOrder
 {
-    /// <summary>Cached once: sorting through an IComparer would wrap it in a new delegate on every sort.</summary>
-    public static readonly Comparison<DrawItem> Compare = CompareItems;
+    private const ulong SeeThrough = 1UL << 63;
 
-    private static int CompareItems(DrawItem a, DrawItem b)
+    public static ulong Key(in DrawItem item)
     {
-        if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
-        if (a.Transparent) return b.Depth.CompareTo(a.Depth);
-        int byBatch = a.BatchKey.CompareTo(b.BatchKey);
-        return byBatch != 0 ? byBatch : a.MaterialOrder.CompareTo(b.MaterialOrder);
+        // A distance is never negative, and the bits of non-negative floats count up as the floats do.
+        if (item.Transparent) return SeeThrough | (uint.MaxValue - BitConverter.SingleToUInt32Bits(Math.Max(0f, item.Depth)));
+        return ((ulong)(uint)item.BatchKey << 32) | item.MaterialOrder;
     }
 }

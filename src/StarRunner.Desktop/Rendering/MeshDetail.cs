@@ -4,7 +4,7 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// How finely a round shape (sphere, cylinder, cone) is cut, chosen by how big it looks. A round of n segments
-/// strays from the true circle by r·(1 − cos(π/n)); each level is used only while that stays under half a pixel,
+/// strays from the true circle by r·(1 − cos(π/n)); each level is used only while that stays under a pixel,
 /// so a far sphere is cut coarsely and no one can tell. Spheres were two thirds of all triangles drawn.
 /// </summary>
 public static class MeshDetail
@@ -15,8 +15,12 @@ public static class MeshDetail
     /// <summary>A sphere's rings from pole to pole at each level, about half its segments, as square as the cut allows.</summary>
     public static readonly int[] Rings = { 14, 10, 6, 4 };
 
-    /// <summary>The largest stray from the circle allowed at each level, in pixels.</summary>
-    public const float MostStrayPixels = 0.5f;
+    /// <summary>
+    /// The largest stray from the circle allowed at each level, in pixels. An edge drawn without multisampling
+    /// (as a software renderer draws it) already lands up to half a pixel off; a pixel more could not be told
+    /// apart in a run, and it took a tenth off a crowded frame.
+    /// </summary>
+    public const float MostStrayPixels = 1f;
 
     /// <summary>Level k is used for a round shape at most this many pixels in radius (the finest for anything larger).</summary>
     private static readonly float[] LargestRadius = LargestRadii();

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
+    private ulong[] order = new ulong[512];
     private readonly InstanceBuffer instanceBuffer = new();
     private InstanceData[] instances = new InstanceData[512];
     private int count;
@@ -45,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         float focal = pixelHeight * 0.5f / tanHalf;
         var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, Math.Max(0.001f, camera.Near), camera.Far);
         Collect(scene!, frustum, focal * focal);
-        items.AsSpan(0, count).Sort(DrawItemOrder.Compare);
+        Array.Sort(order, items, 0, count);
         UploadInstances();
 
         var light = FirstActive(scene!.All<Light>());
@@ -77,7 +78,11 @@ internal sealed class SceneRenderer : IDisposable
             // longest axis, wholly outside the view can draw nothing, and costs its vertices all the same.
             var centre = new Vector3(world.M14, world.M24, world.M34);
             if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(LongestAxisSquared(world)))) continue;
-            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            if (count == items.Length)
+            {
+                Array.Resize(ref items, items.Length * 2);
+                Array.Resize(ref order, items.Length);
+            }
             ref var item = ref items[count++];
             item.Shape = r.Shape;
             item.Material = r.Material;
@@ -89,6 +94,7 @@ internal sealed class SceneRenderer : IDisposable
             item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
+            order[count - 1] = DrawItemOrder.Key(item);
         }
     }
 

@@ -16,17 +16,17 @@ internal static class ShaderSources
         in vec4 instanceColour;
         in float instanceEmission;
         uniform mat4 mvp;
-        out vec3 fragPosition;
+        // The emission rides with the position: one varying fewer, and a software renderer sets up each one for
+        // every triangle. It is the same at all three corners, so it reaches every pixel unchanged.
+        out vec4 fragPositionEmission;
         out vec3 fragNormal;
         flat out vec4 mainColour;
-        flat out float emission;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fragPositionEmission = vec4(world.xyz, instanceEmission);
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             mainColour = instanceColour;
-            emission = instanceEmission;
             gl_Position = mvp * world;
         }
         """;
@@ -37,10 +37,9 @@ internal static class ShaderSources
     /// </summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
+        in vec4 fragPositionEmission;
         in vec3 fragNormal;
         flat in vec4 mainColour;
-        flat in float emission;
         uniform vec3 lightDirection;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
@@ -54,15 +53,17 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDirection;
             float diffuse = max(dot(n, toLight), 0.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
+            // One distance serves the highlight and the fog.
+            vec3 eyeward = viewPos - fragPositionEmission.xyz;
+            float eyeDistanceSquared = dot(eyeward, eyeward);
+            vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
             float shine = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.3 : 0.0;
             // Sky-facing surfaces get a little more of the ambient than ground-facing ones.
             vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
             vec3 base = mainColour.rgb;
             vec3 lit = base * (ambient + lightColour * diffuse) + lightColour * shine;
-            vec3 colour = mix(lit, base, clamp(emission, 0.0, 1.0));
-            float d = length(viewPos - fragPosition) * fogDensity;
-            float visibility = clamp(exp(-d * d), 0.0, 1.0);
+            vec3 colour = mix(lit, base, clamp(fragPositionEmission.w, 0.0, 1.0));
+            float visibility = exp(-eyeDistanceSquared * fogDensity * fogDensity);
             finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
         }
         """;
