@@ -25,7 +25,7 @@ internal static class HeadlessHost
         var stats = options.Stats ? new FrameStats(window: false) : null;
         float dt = options.FixedDt ?? DefaultFrameSeconds;
         var clock = new Stopwatch();
-        var controls = new DesktopControls();
+        var frames = new HostFrame(session, input, adsPlayThemselves: true);
 
         // ---- Loop -----------------------------------------------------------------------------------
         for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
@@ -34,22 +34,12 @@ internal static class HeadlessHost
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
 
-            input.Feed(session.Platform.Input);
-            session.Ads.Tick(dt);
-            if (session.Ads.Showing != null)
-            {
-                session.Ads.PlayUnattended(); // the frame is held, as behind a real ad
-            }
-            else
-            {
-                var click = input.Click(session.Platform);
-                if (click != null) session.Platform.QueueClick(click);
-                if (!input.BeforeStep(session.Platform, click)) break;
-                controls.Apply(session.Platform);
-                session.Platform.Step(dt);
-                // A script with nothing left to play and no quit line ends here, rather than running on for ever.
-                if (options.Frames == null && input is ScriptInput { Done: true }) break;
-            }
+            frames.Feed();
+            // A shown ad holds the frame and plays out by itself, as behind a real one.
+            var outcome = frames.Advance(dt, dt, hostHolds: false);
+            if (outcome == FrameOutcome.Quit) break;
+            // A script with nothing left to play and no quit line ends here, rather than running on for ever.
+            if (outcome == FrameOutcome.Stepped && options.Frames == null && input is ScriptInput { Done: true }) break;
 
             double workMs = clock.Elapsed.TotalMilliseconds;
             stats?.Record(FrameTimes.Headless(workMs), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, session.LiveObjects);

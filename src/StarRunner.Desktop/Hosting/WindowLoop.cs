@@ -31,12 +31,13 @@ internal sealed class WindowLoop : IDisposable
     private readonly GameSession session;
     private readonly LiveInput live;
     private readonly IInputSource input;
-    private readonly DesktopControls controls = new();
+    private readonly HostFrame frames;
+    private readonly Func<AdShowing, bool> attendAd;
+    private readonly Func<Button?> playerClick;
     private readonly FocusPause? focusPause;
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
-    private bool held;
     private bool scriptQuit;
 
     public WindowLoop(HostStart start, Log log)
@@ -51,6 +52,10 @@ internal sealed class WindowLoop : IDisposable
         live = new LiveInput(ui.Hits.ButtonAt);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
+        frames = new HostFrame(session, input, adsPlayThemselves: options.Scripted || options.Autoplay, HoldChanged);
+        // Made once: a method handed on as a delegate would otherwise be wrapped anew every frame.
+        attendAd = AttendAd;
+        playerClick = PlayerClick;
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         Stats = options.Stats ? new FrameStats(window: true) : null;
     }
@@ -99,39 +104,23 @@ internal sealed class WindowLoop : IDisposable
 
     private void Update(float frameSeconds)
     {
-        input.Feed(Platform.Input);
+        frames.Feed();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         float step = options.FixedDt ?? frameSeconds;
-
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
-        // time, and a shown ad plays out by itself, so a recording and its replay see the same ads.
-        if (!options.Scripted) session.Ads.Tick(frameSeconds);
-        else if (!minimised) session.Ads.Tick(step);
-        var showing = session.Ads.Showing;
-        if (showing != null)
-        {
-            if (options.Scripted || options.Autoplay) session.Ads.PlayUnattended();
-            else if (overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-                         Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver))) session.Ads.Close();
-        }
-        // A frame that began behind an ad is held even if the ad closed just now, as a headless run holds it.
-        Hold(showing != null || minimised);
-        if (!held)
-        {
-            var click = replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
-            click = input.Click(Platform) ?? click;
-            if (click != null) Platform.QueueClick(click);
-            if (input.BeforeStep(Platform, click))
-            {
-                controls.Apply(Platform);
-                Platform.Step(step);
-            }
-            else scriptQuit = true;
-        }
+        // time, as a headless run does, so a recording and its replay see the same ads.
+        float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
+        if (frames.Advance(step, adSeconds, hostHolds: minimised, attendAd, playerClick) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
     }
+
+    /// <summary>The player at the overlay: true when they closed the video.</summary>
+    private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
+        Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+
+    private Button? PlayerClick() => replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
 
     private void DrawScene()
     {
@@ -150,14 +139,11 @@ internal sealed class WindowLoop : IDisposable
     }
 
     /// <summary>A phone holds an app behind a full-screen ad or in the background: no steps, no music, no half-made presses.</summary>
-    private void Hold(bool now)
+    private void HoldChanged(bool held)
     {
-        if (now == held) return;
-        held = now;
         if (held) audio.Pause();
         else audio.Resume();
         presser.Reset(live.PrimaryDown);
-        controls.Forget(Platform.Input);
     }
 
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
