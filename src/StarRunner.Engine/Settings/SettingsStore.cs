@@ -58,9 +58,6 @@ public sealed class SettingsStore : IDisposable
         return store;
     }
 
-    /// <summary>The file behind the store, or null for an in-memory store.</summary>
-    public string? FilePath => path;
-
     public int GetInt(string key, int fallback)
     {
         lock (gate) return ints.TryGetValue(key, out int v) ? v : fallback;

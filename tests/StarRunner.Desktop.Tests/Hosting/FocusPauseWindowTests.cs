@@ -39,7 +39,7 @@ public sealed class FocusPauseWindowTests : IDisposable
         }
         var outcome = game.Result;
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stdout}\n{outcome.Stderr}");
-        return (outcome, PngReader.Read(png));
+        return (outcome, PngPicture.Read(png));
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class ProgramTests : IDisposable
             window: true);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
-        var picture = PngReader.Read(png);
+        var picture = PngPicture.Read(png);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours: the frame looks blank");
         // Sky at the top (blue over red), and something else lower down.
