@@ -4,7 +4,7 @@ using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>Every primitive shape uploaded once at start, the round ones at every detail level; <see cref="Dispose"/> unloads them.</summary>
+/// <summary>Every primitive shape uploaded once at start, the round ones and the star at every detail level they have; <see cref="Dispose"/> unloads them.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Mesh[][] meshes;
@@ -15,7 +15,7 @@ internal sealed class GpuMeshes : IDisposable
         meshes = new Mesh[shapes.Length][];
         foreach (var shape in shapes)
         {
-            var levels = new Mesh[MeshDetail.IsRound(shape) ? MeshDetail.Levels : 1];
+            var levels = new Mesh[MeshDetail.LevelsOf(shape)];
             for (int level = 0; level < levels.Length; level++) levels[level] = Upload(PrimitiveMeshes.Build(shape, level));
             meshes[(int)shape] = levels;
         }

@@ -25,9 +25,21 @@ public static class MeshDetail
     /// <summary>Level k is used for a round shape at most this many pixels in radius (the finest for anything larger).</summary>
     private static readonly float[] LargestRadius = LargestRadii();
 
+    /// <summary>The largest star, in pixels of radius, drawn without its rim.</summary>
+    private static readonly float LargestRimlessStar = MostStrayPixels / StarMesh.RimlessStray(1f);
+
     public static int Levels => Segments.Length;
 
     public static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    /// <summary>How many levels a shape is cut at: the round ones at every level, the star whole or rimless, the rest at one.</summary>
+    public static int LevelsOf(PrimitiveShape shape) => IsRound(shape) ? Levels : shape == PrimitiveShape.Star ? 2 : 1;
+
+    /// <summary>The level for a shape of this radius on screen, given squared: as <see cref="LevelFor(float)"/> for the round ones.</summary>
+    public static int LevelFor(PrimitiveShape shape, float radiusPixelsSquared) =>
+        IsRound(shape) ? LevelFor(radiusPixelsSquared)
+        : shape == PrimitiveShape.Star && radiusPixelsSquared <= LargestRimlessStar * LargestRimlessStar ? 1
+        : 0;
 
     /// <summary>
     /// The coarsest level whose stray stays under <see cref="MostStrayPixels"/> for a round shape of this radius on

@@ -6,11 +6,11 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>
 /// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
 /// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them. The
-/// round ones come at each <see cref="MeshDetail"/> level; the others have one.
+/// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    /// <param name="level">The <see cref="MeshDetail"/> level of a round shape, 0 the finest; the others ignore it.</param>
+    /// <param name="level">The <see cref="MeshDetail"/> level, 0 the finest; shapes with one level ignore it.</param>
     public static MeshData Build(PrimitiveShape shape, int level = 0) => shape switch
     {
         PrimitiveShape.Box => Box(),
@@ -18,7 +18,7 @@ public static class PrimitiveMeshes
         PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level]),
         PrimitiveShape.Cone => Cone(MeshDetail.Segments[level]),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Star => StarMesh.Build(),
+        PrimitiveShape.Star => StarMesh.Build(withRim: level == 0),
         _ => Box(),
     };
 

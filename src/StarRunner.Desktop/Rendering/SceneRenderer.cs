@@ -90,8 +90,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Mirrored = world.GetDeterminant() < 0f;
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
-            // The unit shapes are 0.5 in radius; the world matrix's columns are the object's axes, scaled.
-            item.Level = MeshDetail.IsRound(r.Shape) ? MeshDetail.LevelFor(0.25f * RoundScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
+            // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
+            item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
@@ -102,13 +102,21 @@ internal sealed class SceneRenderer : IDisposable
         m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
         MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33));
 
-    /// <summary>The squared scale across a round shape: every axis for a sphere, the two across its axis for a cylinder or a cone.</summary>
-    private static float RoundScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
+    /// <summary>
+    /// The squared scale across a shape cut by size: every axis for a sphere, the two across its axis for a
+    /// cylinder or a cone, the two of its face for a star.
+    /// </summary>
+    private static float AcrossScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
     {
         float x = m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31;
+        float y = m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32;
         float z = m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33;
-        float across = Math.Max(x, z);
-        return shape == PrimitiveShape.Sphere ? Math.Max(across, m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32) : across;
+        return shape switch
+        {
+            PrimitiveShape.Sphere => Math.Max(Math.Max(x, y), z),
+            PrimitiveShape.Star => Math.Max(x, y),
+            _ => Math.Max(x, z),
+        };
     }
 
     /// <summary>The sorted items are the opaque ones first: how many there are.</summary>

@@ -5,7 +5,8 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>
 /// A five-pointed star 1 across with one point up, extruded: its rim is a little thinner than its middle, so
 /// the faceted faces catch the light like a cut gem. Front and back are alike, so it looks the same in either
-/// handedness (the engine's star faces −Z; here that is +Z).
+/// handedness (the engine's star faces −Z; here that is +Z). Small on screen, where the rim is thinner than a
+/// pixel, it is drawn without it: the faces meet at the outline, in half the triangles.
 /// </summary>
 public static class StarMesh
 {
@@ -15,20 +16,21 @@ public static class StarMesh
     public const float CentreHalfThickness = 0.125f;
     public const float RimHalfThickness = 0.055f;
 
-    public static MeshData Build()
+    public static MeshData Build(bool withRim = true)
     {
         var m = new MeshData();
         var outline = Outline();
         var front = new Vector3(0, 0, CentreHalfThickness);
         var back = new Vector3(0, 0, -CentreHalfThickness);
-        var rimFront = new Vector3(0, 0, RimHalfThickness);
-        var rimBack = new Vector3(0, 0, -RimHalfThickness);
+        var rimFront = new Vector3(0, 0, withRim ? RimHalfThickness : 0f);
+        var rimBack = -rimFront;
         for (int i = 0; i < outline.Length; i++)
         {
             var a = outline[i];
             var b = outline[(i + 1) % outline.Length];
             m.AddFacet(front, a + rimFront, b + rimFront, Vector3.UnitZ);
             m.AddFacet(back, b + rimBack, a + rimBack, -Vector3.UnitZ);
+            if (!withRim) continue;
             // The rim faces away from the middle; the outline is star-shaped about it.
             var edge = b - a;
             var outward = new Vector3(edge.Y, -edge.X, 0);
@@ -36,6 +38,9 @@ public static class StarMesh
         }
         return m;
     }
+
+    /// <summary>How far the star without its rim strays from the whole one, for a star of this radius, in the same units.</summary>
+    public static float RimlessStray(float radius) => radius * RimHalfThickness / OuterRadius;
 
     /// <summary>The ten corners round the rim, counter-clockwise seen from +Z, starting at the top point.</summary>
     public static Vector3[] Outline()

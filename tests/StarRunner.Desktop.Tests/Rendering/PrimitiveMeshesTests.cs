@@ -11,7 +11,7 @@ public class PrimitiveMeshesTests
     {
         var data = new TheoryData<PrimitiveShape, int>();
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
-            for (int level = 0; level < (MeshDetail.IsRound(shape) ? MeshDetail.Levels : 1); level++) data.Add(shape, level);
+            for (int level = 0; level < MeshDetail.LevelsOf(shape); level++) data.Add(shape, level);
         return data;
     }
 
@@ -91,7 +91,7 @@ public class PrimitiveMeshesTests
     [InlineData(25f)]
     [InlineData(58f)]
     [InlineData(400f)]
-    public void The_level_chosen_is_the_coarsest_whose_rim_strays_under_half_a_pixel(float radiusPixels)
+    public void The_level_chosen_is_the_coarsest_whose_rim_strays_no_more_than_allowed(float radiusPixels)
     {
         int level = MeshDetail.LevelFor(radiusPixels * radiusPixels);
 
@@ -99,6 +99,31 @@ public class PrimitiveMeshesTests
         else Assert.True(radiusPixels > 26f); // the finest is for the largest, however far they stray
         if (level < MeshDetail.Levels - 1)
             Assert.True(MeshDetail.Stray(radiusPixels, MeshDetail.Segments[level + 1]) > MeshDetail.MostStrayPixels);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(9f)]
+    [InlineData(9.2f)]
+    [InlineData(40f)]
+    public void A_star_loses_its_rim_only_while_that_strays_no_more_than_allowed(float radiusPixels)
+    {
+        int level = MeshDetail.LevelFor(PrimitiveShape.Star, radiusPixels * radiusPixels);
+
+        Assert.Equal(StarMesh.RimlessStray(radiusPixels) <= MeshDetail.MostStrayPixels ? 1 : 0, level);
+    }
+
+    [Fact]
+    public void The_rimless_star_has_the_whole_ones_outline_and_middle_in_half_the_triangles()
+    {
+        var whole = PrimitiveMeshes.Build(PrimitiveShape.Star, 0);
+        var rimless = PrimitiveMeshes.Build(PrimitiveShape.Star, 1);
+
+        Assert.Equal(whole.TriangleCount / 2, rimless.TriangleCount);
+        foreach (var corner in StarMesh.Outline())
+            Assert.Contains(rimless.Positions, p => Vector3.Distance(p, corner) < 1e-5f);
+        Assert.Equal(StarMesh.CentreHalfThickness, rimless.Positions.Max(p => p.Z), 5);
+        Assert.Equal(-StarMesh.CentreHalfThickness, rimless.Positions.Min(p => p.Z), 5);
     }
 
     [Fact]
