@@ -19,7 +19,6 @@ namespace StarRunner.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
-
     private readonly HostOptions options;
     private readonly Log log;
     private readonly StopSignal stop = new();
