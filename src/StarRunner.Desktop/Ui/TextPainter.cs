@@ -18,9 +18,13 @@ internal sealed class TextPainter : IDisposable
     private readonly FontSet fonts;
     private readonly Dictionary<Label, LabelLayout> labels = new();
     private readonly Dictionary<string, TextLine> fixedTexts = new(StringComparer.Ordinal);
-    private readonly OutlinedLines outlined = new();
+    private readonly OutlinedLines outlined;
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    public TextPainter(FontSet fonts, ScratchPicture scratch)
+    {
+        this.fonts = fonts;
+        outlined = new OutlinedLines(scratch);
+    }
 
     /// <summary>Forgets the labels of an unloaded scene, and every outlined line's image (the host's own are soon made again).</summary>
     public void ForgetLabels()

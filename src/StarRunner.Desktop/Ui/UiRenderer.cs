@@ -15,8 +15,9 @@ internal sealed class UiRenderer : IDisposable
     private const float DimmedAlpha = 0.5f;
 
     private readonly FontSet fonts;
+    private readonly ScratchPicture scratch = new();
     private readonly TextPainter text;
-    private readonly SpritePainter sprites;
+    private readonly ShapeImages shapes;
     private readonly List<Canvas> canvases = new();
     private Scene? lastScene;
     private float screenHeight;
@@ -24,8 +25,8 @@ internal sealed class UiRenderer : IDisposable
     public UiRenderer(Log log)
     {
         fonts = new FontSet(log);
-        text = new TextPainter(fonts);
-        sprites = new SpritePainter(log);
+        text = new TextPainter(fonts, scratch);
+        shapes = new ShapeImages(scratch, new SpritePainter(log));
     }
 
     /// <summary>What took the pointer in the last frame drawn, top-most last.</summary>
@@ -33,10 +34,10 @@ internal sealed class UiRenderer : IDisposable
 
     public TextPainter Text => text;
 
-
     public void Draw(Scene? scene, ButtonPresser presser, int screenWidth, int screenHeight)
     {
         Hits.Clear();
+        shapes.BeginFrame();
         if (!ReferenceEquals(scene, lastScene))
         {
             lastScene = scene;
@@ -121,23 +122,17 @@ internal sealed class UiRenderer : IDisposable
             {
                 // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
                 var shadow = new Rectangle(screen.X, screen.Y + MathF.Max(2f, screen.Height * 0.05f), screen.Width, screen.Height);
-                FillRect(shadow, roundness, new Color(0, 0, 0, (int)(60 * colour.A * alpha)));
+                shapes.Fill(shadow, roundness, new Color(0, 0, 0, (int)(60 * colour.A * alpha)));
             }
-            FillRect(screen, roundness, Colours.ToColor(colour, alpha));
+            shapes.Fill(screen, roundness, Colours.ToColor(colour, alpha));
         }
         if (image.Sprite is { } sprite)
         {
             // White on a dark or coloured backing, a deep tone of the backing on a light one (embossed, like a coin).
             bool backed = colour.A > 0.5f;
             var ink = backed && Luminance(colour) > 0.72f ? colour.Scaled(0.36f) with { A = 1f } : Colour.White;
-            sprites.Draw(sprite, screen, Colours.ToColor(ink, alpha), ownColours: !backed);
+            shapes.Sprite(sprite, screen, Colours.ToColor(ink, alpha), ownColours: !backed);
         }
-    }
-
-    private static void FillRect(Rectangle r, float roundness, Color colour)
-    {
-        if (roundness <= 0f) Raylib.DrawRectangleRec(r, colour);
-        else Raylib.DrawRectangleRounded(r, roundness, 0, colour);
     }
 
     private static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
@@ -145,6 +140,8 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         text.Dispose();
+        shapes.Dispose();
+        scratch.Dispose();
         fonts.Dispose();
     }
 }

@@ -16,7 +16,7 @@ public class OutlinedLinesTests
     {
         var pixels = premultiplied.Concat(premultiplied).ToArray();
 
-        OutlinedLines.Unpremultiply(pixels);
+        ScratchPicture.Unpremultiply(pixels);
 
         Assert.Equal(straight.Concat(straight), pixels);
     }

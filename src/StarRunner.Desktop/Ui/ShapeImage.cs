@@ -1,0 +1,17 @@
+using Raylib_cs;
+
+namespace StarRunner.Desktop.Ui;
+
+/// <summary>One cached UI picture: its texture once taken, and the last frame it was asked for.</summary>
+internal sealed class ShapeImage : IDisposable
+{
+    public Texture2D Texture;
+    public bool Loaded;
+    public int LastFrame;
+
+    public void Dispose()
+    {
+        if (Loaded) Raylib.UnloadTexture(Texture);
+        Loaded = false;
+    }
+}
