@@ -17,7 +17,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
+    // The items stay where they were collected; the sort moves their keys and indices only.
     private ulong[] order = new ulong[512];
+    private int[] sorted = new int[512];
     private readonly InstanceBuffer instanceBuffer = new();
     private InstanceData[] instances = new InstanceData[512];
     private int count;
@@ -46,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         float focal = pixelHeight * 0.5f / tanHalf;
         var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, Math.Max(0.001f, camera.Near), camera.Far);
         Collect(scene!, frustum, focal * focal);
-        Array.Sort(order, items, 0, count);
+        Array.Sort(order, sorted, 0, count);
         UploadInstances();
 
         var light = FirstActive(scene!.All<Light>());
@@ -82,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Array.Resize(ref items, items.Length * 2);
                 Array.Resize(ref order, items.Length);
+                Array.Resize(ref sorted, items.Length);
             }
             ref var item = ref items[count++];
             item.Shape = r.Shape;
@@ -95,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
+            sorted[count - 1] = count - 1;
         }
     }
 
@@ -119,16 +123,16 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>The sorted items are the opaque ones first: how many there are.</summary>
+    /// <summary>In sorted order the opaque items come first: how many there are.</summary>
     private int CountOpaque()
     {
         int n = 0;
-        while (n < count && !items[n].Transparent) n++;
+        while (n < count && !items[sorted[n]].Transparent) n++;
         return n;
     }
 
     /// <summary>
-    /// Items [from, to): one instanced draw per run of equal shape, detail level and mirroring, whatever their
+    /// Items [from, to) in sorted order: one instanced draw per run of equal shape, detail level and mirroring, whatever their
     /// materials; see-through meshes one at a time, far to near, without writing depth.
     /// </summary>
     private unsafe void DrawItems(int from, int to)
@@ -140,10 +144,10 @@ internal sealed class SceneRenderer : IDisposable
         bool depthWrites = true;
         while (i < to)
         {
-            ref var first = ref items[i];
+            ref var first = ref items[sorted[i]];
             int end = i + 1;
             if (!first.Transparent)
-                while (end < to && items[end].BatchKey == first.BatchKey) end++;
+                while (end < to && items[sorted[end]].BatchKey == first.BatchKey) end++;
             var mesh = meshes[first.Shape, first.Level];
             if (first.Transparent && depthWrites)
             {
@@ -161,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
             else
             {
                 // raylib's own shader cannot draw instanced, nor colour by instance; one white draw each still shows the scene.
-                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[k].Transform);
+                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[sorted[k]].Transform);
             }
             if (first.Mirrored) Rlgl.EnableBackfaceCulling();
             i = end;
@@ -169,14 +173,14 @@ internal sealed class SceneRenderer : IDisposable
         if (!depthWrites) Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Every item's instance data, in draw order, into the instance buffer: one upload a frame.</summary>
+    /// <summary>Every item's instance data, in sorted order, into the instance buffer: one upload a frame.</summary>
     private void UploadInstances()
     {
         if (!shader.IsCompiled || count == 0) return;
         if (instances.Length < count) instances = new InstanceData[Math.Max(count, instances.Length * 2)];
         for (int k = 0; k < count; k++)
         {
-            ref var item = ref items[k];
+            ref var item = ref items[sorted[k]];
             ref var instance = ref instances[k];
             instance.Columns = Matrix4x4.Transpose(item.Transform);
             instance.Colour = Colours.Rgba(item.Material.MainColour);

@@ -64,9 +64,14 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                        * Matrix4x4.CreateFromQuaternion(localRotation)
-                        * Matrix4x4.CreateTranslation(LocalPosition);
+            // Scale, rotation and move written straight in: the same numbers as multiplying the three matrices,
+            // without the two products.
+            var local = Matrix4x4.CreateFromQuaternion(localRotation);
+            var s = LocalScale;
+            local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+            local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+            local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
+            local.Translation = LocalPosition;
             return Parent == null ? local : local * Parent.WorldMatrix;
         }
     }

@@ -39,6 +39,32 @@ public class TransformTests
         Near(new Vector3(0, 2, 0), child.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(2f, 0.5f, 3f, 30f, 45f, 10f)]
+    [InlineData(-1f, 1f, 1f, 0f, 90f, 0f)]   // mirrored
+    [InlineData(0.9f, 1.4f, 0.2f, 350f, 200f, 75f)]
+    public void The_world_matrix_scales_then_turns_then_moves_up_the_chain(float sx, float sy, float sz, float pitch, float yaw, float roll)
+    {
+        var (h, parent, child) = Pair();
+        using var _ = h;
+        parent.LocalPosition = new Vector3(3, -2, 7);
+        parent.LocalRotation = Rotations.FromEuler(roll, pitch, yaw);
+        parent.LocalScale = new Vector3(sz, sx, sy);
+        child.LocalPosition = new Vector3(-1, 4, 0.5f);
+        child.LocalRotation = Rotations.FromEuler(pitch, yaw, roll);
+        child.LocalScale = new Vector3(sx, sy, sz);
+
+        static Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                                              * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var expected = Local(child) * Local(parent);
+        var actual = child.WorldMatrix;
+
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 5);
+    }
+
     [Fact]
     public void Turning_about_own_axes_differs_from_turning_about_world_axes()
     {
