@@ -83,7 +83,7 @@ internal sealed class ShapeImages : IDisposable
         Raylib.DrawTexture(image.Texture, (int)MathF.Floor(r.X) - Margin, (int)MathF.Floor(r.Y) - Margin, tint);
     }
 
-    /// <summary>The shape painted straight onto the screen, as it would be without pictures.</summary>
+    /// <summary>The shape painted straight, as it would be without pictures: a fill in the tint, a sprite in its ink at the tint's strength.</summary>
     private void Paint(in ShapeKey key, Rectangle r, Color tint)
     {
         if (key.Sprite == null) Raylib.DrawRectangleRounded(r, key.Roundness, 0, tint);
@@ -97,8 +97,7 @@ internal sealed class ShapeImages : IDisposable
         int h = (int)MathF.Ceiling(within.Y + key.Height) + 2 * Margin;
         scratch.Begin(w, h);
         var at = new Rectangle(Margin + within.X, Margin + within.Y, key.Width, key.Height);
-        if (key.Sprite == null) Raylib.DrawRectangleRounded(at, key.Roundness, 0, Color.White);
-        else sprites.Draw(key.Sprite, at, Unpack(key.Ink), key.OwnColours);
+        Paint(key, at, Color.White); // the fill in white, the sprite in its ink at full strength
         var picture = scratch.End();
         image.Texture = Raylib.LoadTextureFromImage(picture);
         Raylib.SetTextureFilter(image.Texture, TextureFilter.Point);
