@@ -1,7 +1,7 @@
 using StarRunner.Desktop.Ads;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
-using StarRunner.Game.Devtools;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 
-namespace StarRunner.Game.Devtools;
+namespace StarRunner.Game.DevTools;
 
 /// <summary>
 /// A developer's camera: the mouse turns it, W/A/S/D move it along its own axes, Space lifts it, and holding

@@ -1,6 +1,6 @@
 using StarRunner.Engine;
 
-namespace StarRunner.Game.Devtools;
+namespace StarRunner.Game.DevTools;
 
 /// <summary>Puts a <see cref="FlyCam"/> on the camera of a scene, with the camera's followers off while it flies.</summary>
 public static class FlyCamMount

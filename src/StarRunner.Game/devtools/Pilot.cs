@@ -1,6 +1,7 @@
 using System.Globalization;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
+using StarRunner.Game.Progress;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
 using StarRunner.Game.Scoring;
@@ -28,9 +29,6 @@ public sealed class Pilot
     /// <summary>A plan holds for this many frames: a slice of the plan is six of them at 60 frames a second.</summary>
     private const int PlanEvery = 2;
 
-    private const float ArmourSeconds = 5f;
-    private const float ReviveSeconds = 6f;
-    private const string ReviveVideo = "rewardedVideo";
 
     private readonly Platform platform;
     private readonly TrackForecast track = new();
@@ -103,13 +101,13 @@ public sealed class Pilot
         if (active.Name == GameScenes.Menu)
         {
             if (menuPressed || frame - sceneSince < FramesBeforeAnswer) return null;
-            // The menu's play button: straight into the run, or behind the loading screen.
-            var play = active.FindButton("LoadLevel") ?? active.FindButton("NextScenee");
+            // The menu's play button, which goes in behind the loading screen.
+            var play = active.FindButton("LoadLevel");
             menuPressed = play != null;
             return play;
         }
         if (coll is not { dead: true } || frame - deadSince < FramesBeforeAnswer) return null;
-        if (revivePressed == 0 && platform.Ads.IsReady(ReviveVideo) && active.FindButton("revive") is { } revive)
+        if (revivePressed == 0 && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
         {
             revivePressed = frame;
             return revive;
@@ -172,12 +170,12 @@ public sealed class Pilot
         if (!dead && wasDead)
         {
             revivePressed = 0;
-            blocksFreeUntil = spikesFreeUntil = now + ReviveSeconds - ProtectionSpare;
+            blocksFreeUntil = spikesFreeUntil = now + activeself.ProtectionSeconds - ProtectionSpare;
             Say($"revived at score {Whole(reached)}");
         }
         wasDead = dead;
         // A new armour notice is a new pickup: the blocks are held off for five seconds from it.
-        if (coll.tarczaa && !wasNoticed) blocksFreeUntil = Math.Max(blocksFreeUntil, now + ArmourSeconds - ProtectionSpare);
+        if (coll.tarczaa && !wasNoticed) blocksFreeUntil = Math.Max(blocksFreeUntil, now + collision.ArmourSeconds - ProtectionSpare);
         wasNoticed = coll.tarczaa;
     }
 

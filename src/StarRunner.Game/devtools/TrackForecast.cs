@@ -59,16 +59,13 @@ internal sealed class TrackForecast
     public readonly record struct Pickup(float X0, float X1, float Y0, float Y1, bool Armour);
 
     /// <summary>A pad, which throws a hero on the ground up at step <see cref="Step"/> if its middle is within X0..X1.</summary>
-    public readonly record struct Pad(int Step, float X0, float X1, float Top);
+    public readonly record struct Pad(int Step, float X0, float X1);
 
     public List<Pad> Pads => pads;
 
     public float HalfWidth => hero.HalfWidth;
 
     public float Height => hero.Height;
-
-    /// <summary>The hero's z at a step from now.</summary>
-    public float Z(int step) => z[step];
 
     public List<Pickup> PickupsAt(int step) => pickups[step];
 
@@ -195,19 +192,19 @@ internal sealed class TrackForecast
     /// <summary>One frame of a walker, as its behaviour walks it.</summary>
     private static void WalkerModelStep(ref float x, ref float yaw, ref bool back, float speed)
     {
-        const float turn = 210f * WalkerFrame;
+        const float turn = moving.TurnRate * WalkerFrame;
         if (back)
         {
             if (yaw < 260f) yaw = (yaw + turn) % 360f;
             else x -= speed * WalkerFrame;
         }
-        else if (x > -3f)
+        else if (x > moving.StandStill)
         {
             if (yaw > 90f || (yaw > 0f && yaw < 85f)) yaw = (yaw + turn) % 360f;
             else x += speed * WalkerFrame;
         }
-        if (x < -2.2f) back = false;
-        if (x > 20f) back = true;
+        if (x < moving.LeftMark) back = false;
+        if (x > moving.RightMark) back = true;
     }
 
     private void ReadPickup(string tag, Vector3 min, Vector3 max)
@@ -215,7 +212,7 @@ internal sealed class TrackForecast
         if (tag == Tags.JumpPad)
         {
             StepRange(min.Z, max.Z, out int k, out _);
-            if (k >= 1 && k <= Steps) pads.Add(new Pad(k, min.X - hero.HalfWidth, max.X + hero.HalfWidth, max.Y));
+            if (k >= 1 && k <= Steps) pads.Add(new Pad(k, min.X - hero.HalfWidth, max.X + hero.HalfWidth));
             return;
         }
         bool armour = tag == Tags.Armour;

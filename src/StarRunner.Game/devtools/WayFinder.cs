@@ -49,7 +49,6 @@ internal sealed class WayFinder
     private int[] next = new int[States];
     private readonly float[][] heights = new float[Classes][];
     private readonly float[] hop = new float[Steps + 1];
-    private readonly int[] takeoff = new int[Classes];
     private int plan;
 
     // What every slice of the plan under way plays out with.
@@ -204,7 +203,7 @@ internal sealed class WayFinder
             var h = heights[p + 1];
             Array.Clear(h);
             if (p >= pads.Count) continue;
-            int t = takeoff[p + 1] = pads[p].Step;
+            int t = pads[p].Step;
             for (int k = t + 1; k <= Steps; k++) h[k] = hop[k - t];
         }
         if (inAir) m.Fall(m.Position.Y, m.Velocity.Y, heights[Airborne], step);

@@ -43,7 +43,7 @@ public sealed class RandomCoin : Behaviour
     /// <summary>The game's identifier with the ad service, a setting of the host.</summary>
     private string store_id = "";
 
-    private readonly string rewarded_video_ad = "rewardedVideo";
+    private readonly string rewarded_video_ad = RewardedVideo.Placement;
 
     protected override void OnCreate() => store_id = Platform.AdGameId;
 

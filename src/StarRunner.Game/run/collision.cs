@@ -11,7 +11,7 @@ public sealed class collision : Behaviour
 {
     private const float StarNoticeSeconds = 1f;
     private const float ArmourNoticeSeconds = 2f;
-    private const float ArmourSeconds = 5f;
+    internal const float ArmourSeconds = 5f;
 
     public AnimationController? anim;
     public Movment? movment;

@@ -24,6 +24,12 @@ internal static class Ui
     /// <summary>The colour of the buttons back to the menu.</summary>
     public static readonly Colour MenuBlue = new(0.20f, 0.45f, 0.95f);
 
+    /// <summary>White a little see-through: the small round controls (back, close) and the text under a heading.</summary>
+    public static readonly Colour SoftWhite = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>The dark chip behind the menu's and the shop's figures (banked stars, best score).</summary>
+    public static readonly Colour MenuChip = new(0.05f, 0.08f, 0.16f, 0.55f);
+
     /// <summary>The deep blue of the panels, translucent so the scene shows through.</summary>
     public static readonly Colour PanelBlue = new(0.05f, 0.08f, 0.16f, 0.78f);
 

@@ -6,13 +6,13 @@ namespace StarRunner.Game.Scoring;
 
 /// <summary>
 /// The end of a run: shows the death panel once the hero has crashed, revives the hero after a rewarded video
-/// watched to its end (with a short protection from the blocks), and carries the run's mute button.
+/// watched to its end (protected for a while from every deadly piece), and carries the run's mute button.
 /// It must sit on an object that stays active after a crash.
 /// </summary>
 public sealed class activeself : Behaviour
 {
     private const float FindHeroAfterSeconds = 0.5f;
-    private const float ProtectionSeconds = 6f;
+    internal const float ProtectionSeconds = 6f;
     private const float RevivedDrag = 0.1f;
 
     /// <summary>The death panel.</summary>
@@ -36,7 +36,7 @@ public sealed class activeself : Behaviour
     /// <summary>The game's identifier with the ad service, a setting of the host.</summary>
     private string store_id = "";
 
-    private readonly string rewarded_video_ad = "rewardedVideo";
+    private readonly string rewarded_video_ad = RewardedVideo.Placement;
 
     protected override void OnCreate() => store_id = Platform.AdGameId;
 

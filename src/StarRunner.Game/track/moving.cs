@@ -9,12 +9,12 @@ namespace StarRunner.Game.Track;
 /// </summary>
 public sealed class moving : Behaviour
 {
-    private const float TurnRate = 210f;
-    private const float LeftMark = -2.2f;
-    private const float RightMark = 20f;
+    internal const float TurnRate = 210f;
+    internal const float LeftMark = -2.2f;
+    internal const float RightMark = 20f;
 
     /// <summary>Left of this a right-walker does nothing at all.</summary>
-    private const float StandStill = -3f;
+    internal const float StandStill = -3f;
 
     /// <summary>Walking speed, world units per second.</summary>
     public float fast;

@@ -17,15 +17,10 @@ internal static class HeroShop
     /// <summary>Above the menu's canvas, beneath the chest and the loading screen.</summary>
     public const int SortOrder = 5;
 
-    /// <summary>
-    /// Prices of heroes 2 to 5 in stars, as their fixed lock texts say. Killer is the cheap first buy (about
-    /// two good runs, or a few chests); the others take a while of playing.
-    /// </summary>
-    public static readonly int[] Prices = { 2000, 5000, 500, 8000 };
+    /// <summary>Prices of heroes 2 to 5 in stars, in the order <c>cena</c> takes them.</summary>
+    public static readonly int[] Prices = Heroes.All.Skip(1).Select(h => h.Price).ToArray();
 
-    private static readonly Colour Faint = new(1f, 1f, 1f, 0.85f);
     private static readonly Colour DotOff = new(1f, 1f, 1f, 0.3f);
-    private static readonly Colour Chip = new(0.05f, 0.08f, 0.16f, 0.55f);
 
     private static readonly string[] Blurbs =
     {
@@ -43,9 +38,9 @@ internal static class HeroShop
 
         var title = Ui.Label(canvasObject, "shop title", Ui.TopCentre, new Vector2(0f, -55f), new Vector2(700f, 130f), "HEROES", 110f);
         title.Colour = Ui.Gold;
-        var back = Ui.Button(canvasObject, "shop back button", Ui.TopLeft, new Vector2(40f, -50f), new Vector2(130f, 130f), "arrow-left", new Colour(1f, 1f, 1f, 0.85f));
+        var back = Ui.Button(canvasObject, "shop back button", Ui.TopLeft, new Vector2(40f, -50f), new Vector2(130f, 130f), "arrow-left", Ui.SoftWhite);
 
-        var chip = Ui.Image(canvasObject, "shop stars chip", Ui.TopCentre, new Vector2(0f, -210f), new Vector2(400f, 110f), null, Chip).SceneObject;
+        var chip = Ui.Image(canvasObject, "shop stars chip", Ui.TopCentre, new Vector2(0f, -210f), new Vector2(400f, 110f), null, Ui.MenuChip).SceneObject;
         chip.Get<Image>()!.Roundness = 0.5f;
         Ui.Icon(chip, "shop stars icon", Ui.Centre, new Vector2(-125f, 0f), new Vector2(84f, 84f), "star", Ui.Gold);
         var balance = Ui.Label(chip, "shop stars", Ui.Centre, new Vector2(45f, 0f), new Vector2(250f, 84f), "0", 64f, TextAlign.Left);
@@ -86,7 +81,7 @@ internal static class HeroShop
         var page = canvas.CreateChild("shop page " + index);
         page.Add(RectLayout.Fill());
 
-        Ui.Label(page, "hero blurb " + index, Ui.TopCentre, new Vector2(0f, -485f), new Vector2(900f, 70f), Blurbs[index], 46f).Colour = Faint;
+        Ui.Label(page, "hero blurb " + index, Ui.TopCentre, new Vector2(0f, -485f), new Vector2(900f, 70f), Blurbs[index], 46f).Colour = Ui.SoftWhite;
         int count = Heroes.All.Count;
         for (int d = 0; d < count; d++)
         {
@@ -95,7 +90,7 @@ internal static class HeroShop
                 .Roundness = 0.5f;
         }
 
-        int price = index == 0 ? 0 : Prices[index - 1];
+        int price = Heroes.All[index].Price;
         var hint = Ui.Label(page, "hero hint " + index, Ui.BottomCentre, new Vector2(0f, 300f), new Vector2(960f, 70f), "", 48f);
         var (pill, icon, state) = Ui.IconPillParts(page, "hero select " + index, Ui.BottomCentre, new Vector2(0f, 100f), new Vector2(720f, 180f), "lock", "", 80f, ShopPageLook.UnlockedColour);
         var select = pill.SceneObject.Add(new Button());

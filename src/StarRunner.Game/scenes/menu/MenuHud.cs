@@ -13,7 +13,6 @@ namespace StarRunner.Game.Scenes;
 /// </summary>
 internal static class MenuHud
 {
-    private static readonly Colour Chip = new(0.05f, 0.08f, 0.16f, 0.55f);
     private static readonly Vector2 ChipSize = new(380f, 120f);
 
     private static readonly Colour TipBacking = new(0.05f, 0.08f, 0.16f, 0.6f);
@@ -31,13 +30,13 @@ internal static class MenuHud
         var title = Ui.Label(top, "title", Ui.TopCentre, new Vector2(0f, -130f), new Vector2(900f, 380f), "STAR RUNNER", 170f);
         title.Colour = Ui.Gold;
 
-        var stars = Ui.Image(top, "banked stars chip", Ui.TopCentre, new Vector2(-210f, -540f), ChipSize, null, Chip).SceneObject;
+        var stars = Ui.Image(top, "banked stars chip", Ui.TopCentre, new Vector2(-210f, -540f), ChipSize, null, Ui.MenuChip).SceneObject;
         stars.Get<Image>()!.Roundness = 0.5f;
         Ui.Icon(stars, "banked stars icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), "star", Ui.Gold);
         var bank = Ui.Label(stars, "banked stars", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);
         stars.Add(new showcoins { textt = bank });
 
-        var best = Ui.Image(top, "best chip", Ui.TopCentre, new Vector2(210f, -540f), ChipSize, null, Chip).SceneObject;
+        var best = Ui.Image(top, "best chip", Ui.TopCentre, new Vector2(210f, -540f), ChipSize, null, Ui.MenuChip).SceneObject;
         best.Get<Image>()!.Roundness = 0.5f;
         Ui.Icon(best, "best icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), "trophy", Ui.Gold);
         var bestText = Ui.Label(best, "best", Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left);

@@ -54,7 +54,7 @@ internal static class RewardChest
         card.Get<Image>()!.Roundness = 0.08f;
         var title = Ui.Label(card, "chest title", Ui.TopCentre, new Vector2(0f, -70f), new Vector2(680f, 110f), "REWARD CHEST", 84f);
         title.Colour = Ui.Gold;
-        var close = Ui.Button(card, "chest close button", Ui.TopRight, new Vector2(-24f, -24f), new Vector2(100f, 100f), "close", new Colour(1f, 1f, 1f, 0.85f));
+        var close = Ui.Button(card, "chest close button", Ui.TopRight, new Vector2(-24f, -24f), new Vector2(100f, 100f), "close", Ui.SoftWhite);
 
         Ui.Image(card, "chest picture", Ui.TopCentre, new Vector2(0f, -190f), new Vector2(440f, 360f), "chest", Colour.Clear);
         var number = Ui.Label(card, "chest number", Ui.TopCentre, new Vector2(0f, -540f), new Vector2(700f, 200f), "?", 190f);

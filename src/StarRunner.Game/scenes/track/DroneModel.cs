@@ -22,7 +22,7 @@ internal static class DroneModel
     public static Template Template(ObstacleMaterials om) => new("drone", root =>
     {
         root.Tag = Tags.Block;
-        root.Add(new BoxCollider { Size = new Vector3(Width, Height, Width), Layer = CollisionLayers.Blocks });
+        root.Add(new BoxCollider { Size = new Vector3(Width, Height, Width), Layer = CollisionLayers.OfBlock(root.Tag) });
         // Built facing +Z; turned round to face the hero.
         root.Add(new rotatto());
         // Drones go 20 s after they came (once no armour is on): long after the hero has passed.

@@ -113,7 +113,7 @@ internal sealed class HazardPieces
             {
                 Centre = new Vector3(WalkerShift, WalkerModel.Height / 2f, 0f),
                 Size = new Vector3(WalkerModel.Width, WalkerModel.Height, WalkerModel.Width * 0.8f),
-                Layer = CollisionLayers.Blocks,
+                Layer = CollisionLayers.OfBlock(root.Tag),
             });
             var mesh = Shapes.Pivot(root, "mesh", new Vector3(WalkerShift, 0f, 0f));
             // Facing +X: it sets off to the right at once.
@@ -172,7 +172,7 @@ internal sealed class HazardPieces
     {
         var look = p.Look;
         o.Tag = Tags.HardBlock;
-        o.Add(new BoxCollider { Centre = new Vector3(0f, HubHeight / 2f, 0f), Size = new Vector3(0.9f, HubHeight, 0.9f), Layer = CollisionLayers.HardBlocks });
+        o.Add(new BoxCollider { Centre = new Vector3(0f, HubHeight / 2f, 0f), Size = new Vector3(0.9f, HubHeight, 0.9f), Layer = CollisionLayers.OfBlock(o.Tag) });
         var model = o.CreateChild("model");
         Shapes.Add(model, "hub", PrimitiveShape.Cylinder, look.HardBlock, new Vector3(0f, HubHeight / 2f, 0f), new Vector3(0.9f, HubHeight, 0.9f));
         Shapes.Add(model, "cap", PrimitiveShape.Sphere, look.Spike, new Vector3(0f, HubHeight, 0f), new Vector3(0.6f));
@@ -186,7 +186,7 @@ internal sealed class HazardPieces
             var arm = Shapes.Pivot(blades, "arm " + i, Vector3.Zero);
             arm.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
             arm.Tag = Tags.HardBlock;
-            arm.Add(new BoxCollider { Size = new Vector3(reach, 0.5f, 0.5f), Layer = CollisionLayers.HardBlocks });
+            arm.Add(new BoxCollider { Size = new Vector3(reach, 0.5f, 0.5f), Layer = CollisionLayers.OfBlock(arm.Tag) });
             Shapes.Add(arm, "edge", PrimitiveShape.Box, look.Spike, Vector3.Zero, new Vector3(reach, 0.24f, 0.5f));
             Shapes.Add(arm, "spine", PrimitiveShape.Box, om.Machine, new Vector3(0f, 0.12f, 0f), new Vector3(reach * 0.8f, 0.12f, 0.3f));
         }

@@ -45,7 +45,7 @@ internal static class SpawnValues
 
     /// <summary>
     /// Relative to the spawner, at ground level: [0 to 2] the lanes; [3] and [4] a half lane either side of the
-    /// middle (a side piece fills two lanes); [5] and [6] the middle (centre pieces, rationed set pieces);
+    /// middle (a side piece fills two lanes but for a slot); [5] and [6] the middle (centre pieces, rationed set pieces);
     /// [7] the left edge, where the walker sets off to the right (its patrol runs from x −2.2 to 20).
     /// </summary>
     public static Vector3[] SpawnPoints() => new[]
@@ -72,7 +72,7 @@ internal static class SpawnValues
 
     /// <summary>
     /// Drones hover anywhere over x −1 to 17, 2 clear of either rail: a drone (2.4 wide) in the free lane of a
-    /// row (7 wide) still leaves the hero (1.2 wide) room either side.
+    /// row (9 wide) still leaves the hero (1.2 wide) room either side.
     /// </summary>
     public static readonly Vector3 EnemySpread = new(9f, 0f, 0f);
 

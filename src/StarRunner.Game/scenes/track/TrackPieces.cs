@@ -12,8 +12,8 @@ namespace StarRunner.Game.Scenes;
 /// </summary>
 internal sealed class TrackPieces
 {
-    /// <summary>A lane's width less 1, so a block fills its lane (see <see cref="RunValues.LaneSpacing"/>).</summary>
-    public const float BlockWidth = 7f;
+    /// <summary>A lane's width less 1, so a block fills its lane.</summary>
+    public const float BlockWidth = RunValues.LaneSpacing - 1f;
     public const float BlockDepth = 3f;
 
     /// <summary>
@@ -45,7 +45,7 @@ internal sealed class TrackPieces
     /// <summary>"kloc": a crash unless the armour is on.</summary>
     public Template Block { get; }
 
-    /// <summary>"kloc3": a crash, armour or not (when the contact is reported).</summary>
+    /// <summary>"kloc3": a crash, armour or not, unless a revive's protection holds it off.</summary>
     public Template HardBlock { get; }
 
     /// <summary>"kloc2": throws the hero up.</summary>
@@ -95,7 +95,7 @@ internal sealed class TrackPieces
     {
         const float lane = RunValues.LaneSpacing;
         Composite.Put(o, "wall left", BlockOn, -lane, 0f);
-        Composite.Put(o, "wall middle", m => BlockOn(m, WallMiddleWidth), 0f, 0f);
+        Composite.Put(o, "wall middle", middle => BlockOn(middle, WallMiddleWidth), 0f, 0f);
         Composite.Put(o, "wall right", BlockOn, lane, 0f);
     }
 

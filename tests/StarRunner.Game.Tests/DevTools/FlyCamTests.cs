@@ -1,11 +1,11 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
-using StarRunner.Game.Devtools;
+using StarRunner.Game.DevTools;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
 
-namespace StarRunner.Game.Tests.Devtools;
+namespace StarRunner.Game.Tests.DevTools;
 
 public class FlyCamTests
 {
