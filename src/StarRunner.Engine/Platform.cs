@@ -116,7 +116,7 @@ public sealed class Platform : IDisposable
 
     private bool Click(Button button, bool shortcut)
     {
-        if (shortcut ? !(button.Interactable && button.IsAlive) : !button.IsClickable) return false;
+        if (shortcut ? !button.TakesShortcuts : !button.IsClickable) return false;
         button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
         return true;
     }

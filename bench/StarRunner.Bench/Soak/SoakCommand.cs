@@ -18,7 +18,7 @@ namespace StarRunner.Bench.Soak;
 /// </summary>
 internal static class SoakCommand
 {
-    private const float Frame = HeadlessHost.DefaultFrameSeconds;
+    private const float Frame = GameTime.DefaultFrame;
 
     public static int Run(string[] args)
     {

@@ -13,8 +13,6 @@ namespace StarRunner.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessHost
 {
-    public const float DefaultFrameSeconds = GameTime.DefaultFrame;
-
     public static int Run(HostStart start, Log log)
     {
         // ---- Set up ---------------------------------------------------------------------------------
@@ -23,9 +21,9 @@ internal static class HeadlessHost
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform, log);
         var stats = options.Stats ? new FrameStats(window: false) : null;
-        float dt = options.FixedDt ?? DefaultFrameSeconds;
+        float dt = options.FixedDt ?? GameTime.DefaultFrame;
         var clock = new Stopwatch();
-        var frames = new HostFrame(session, input, adsPlayThemselves: true);
+        var frames = new HostFrame(session, input);
 
         // ---- Loop -----------------------------------------------------------------------------------
         for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)

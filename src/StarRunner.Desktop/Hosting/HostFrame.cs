@@ -15,21 +15,26 @@ internal sealed class HostFrame
     private readonly GameSession session;
     private readonly IInputSource input;
     private readonly DesktopControls controls = new();
-    private readonly bool adsPlayThemselves;
+    private readonly Func<AdShowing, bool>? attend;
+    private readonly Func<Button?>? playerClick;
     private readonly Action<bool>? holdChanged;
+    private bool held;
 
-    /// <param name="adsPlayThemselves">No one watches a shown ad (headless, a script, the pilot): it plays out by itself.</param>
+    /// <param name="attend">
+    /// Asked while an ad shows: true when the player has closed it. Null when no one watches (headless, a script,
+    /// the pilot): a shown ad then plays out by itself.
+    /// </param>
+    /// <param name="playerClick">The button the player clicked, asked only in a frame that steps.</param>
     /// <param name="holdChanged">Told when the game goes from stepped to held or back (true: held now).</param>
-    public HostFrame(GameSession session, IInputSource input, bool adsPlayThemselves, Action<bool>? holdChanged = null)
+    public HostFrame(GameSession session, IInputSource input, Func<AdShowing, bool>? attend = null,
+        Func<Button?>? playerClick = null, Action<bool>? holdChanged = null)
     {
         this.session = session;
         this.input = input;
-        this.adsPlayThemselves = adsPlayThemselves;
+        this.attend = attend;
+        this.playerClick = playerClick;
         this.holdChanged = holdChanged;
     }
-
-    /// <summary>The last frame did not step the game.</summary>
-    public bool Held { get; private set; }
 
     private Platform Platform => session.Platform;
 
@@ -39,21 +44,19 @@ internal sealed class HostFrame
     /// <param name="step">Game seconds to step by.</param>
     /// <param name="adSeconds">Seconds the ad service moves on by, held or not.</param>
     /// <param name="hostHolds">The host holds the game this frame (a minimised window).</param>
-    /// <param name="attend">Asked while an ad shows that does not play itself: true when the player has closed it.</param>
-    /// <param name="playerClick">The button the player clicked, asked only in a frame that steps.</param>
-    public FrameOutcome Advance(float step, float adSeconds, bool hostHolds, Func<AdShowing, bool>? attend = null, Func<Button?>? playerClick = null)
+    public FrameOutcome Advance(float step, float adSeconds, bool hostHolds)
     {
         var ads = session.Ads;
         ads.Tick(adSeconds);
         var showing = ads.Showing;
         if (showing != null)
         {
-            if (adsPlayThemselves || attend == null) ads.PlayUnattended();
+            if (attend == null) ads.PlayUnattended();
             else if (attend(showing)) ads.Close();
         }
         // A frame that began behind an ad is held even if the ad closed just now.
         Hold(showing != null || hostHolds);
-        if (Held) return FrameOutcome.Held;
+        if (held) return FrameOutcome.Held;
 
         // The player's presses are followed in every stepped frame, even one whose click the source makes.
         var player = playerClick?.Invoke();
@@ -67,8 +70,8 @@ internal sealed class HostFrame
 
     private void Hold(bool now)
     {
-        if (now == Held) return;
-        Held = now;
+        if (now == held) return;
+        held = now;
         // A key still down when the game goes on is no new press.
         controls.Forget(Platform.Input);
         holdChanged?.Invoke(now);

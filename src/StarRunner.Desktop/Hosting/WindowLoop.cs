@@ -31,8 +31,6 @@ internal sealed class WindowLoop : IDisposable
     private readonly LiveInput live;
     private readonly IInputSource input;
     private readonly HostFrame frames;
-    private readonly Func<AdShowing, bool> attendAd;
-    private readonly Func<Button?> playerClick;
     private readonly FocusPause? focusPause;
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
@@ -51,10 +49,9 @@ internal sealed class WindowLoop : IDisposable
         live = new LiveInput(ui.Hits.ButtonAt);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
-        frames = new HostFrame(session, input, adsPlayThemselves: options.Scripted || options.Autoplay, HoldChanged);
-        // Made once: a method handed on as a delegate would otherwise be wrapped anew every frame.
-        attendAd = AttendAd;
-        playerClick = PlayerClick;
+        // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
+        bool watched = !options.Scripted && !options.Autoplay;
+        frames = new HostFrame(session, input, watched ? AttendAd : null, PlayerClick, HoldChanged);
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         Stats = options.Stats ? new FrameStats(window: true) : null;
     }
@@ -70,7 +67,7 @@ internal sealed class WindowLoop : IDisposable
         for (long frame = 0; ; frame++)
         {
             double start = clock.Elapsed.TotalSeconds;
-            float frameSeconds = frame == 0 ? HeadlessHost.DefaultFrameSeconds : (float)(start - lastStart);
+            float frameSeconds = frame == 0 ? GameTime.DefaultFrame : (float)(start - lastStart);
             lastStart = start;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             bool last = Raylib.WindowShouldClose() || stop.Requested || frame + 1 == options.Frames;
@@ -111,7 +108,7 @@ internal sealed class WindowLoop : IDisposable
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
         // time, as a headless run does, so a recording and its replay see the same ads.
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
-        if (frames.Advance(step, adSeconds, hostHolds: minimised, attendAd, playerClick) == FrameOutcome.Quit) scriptQuit = true;
+        if (frames.Advance(step, adSeconds, hostHolds: minimised) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
     }
 

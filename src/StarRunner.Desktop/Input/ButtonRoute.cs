@@ -37,7 +37,7 @@ public sealed class ButtonRoute
             var button = operation == Resume
                 ? paused ? scene.FindButton(GameOperations.Pause) : null
                 : scene.FindButton(operation);
-            if (button != null && OrderOf(button) == top) return button;
+            if (button != null && SceneButtons.CanvasOrder(button) == top) return button;
         }
         return ReachesHidden ? FindHidden(scene) : null;
     }
@@ -48,18 +48,16 @@ public sealed class ButtonRoute
         int top = int.MinValue;
         var buttons = scene.All<Button>();
         for (int i = 0; i < buttons.Count; i++)
-            if (buttons[i].IsClickable) top = Math.Max(top, OrderOf(buttons[i]));
+            if (buttons[i].IsClickable) top = Math.Max(top, SceneButtons.CanvasOrder(buttons[i]));
         return top;
     }
-
-    private static int OrderOf(Button button) => button.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
 
     private Button? FindHidden(Scene scene)
     {
         var buttons = scene.All<Button>();
         foreach (var operation in operations)
             for (int i = 0; i < buttons.Count; i++)
-                if (buttons[i] is { IsAlive: true, Interactable: true } b && b.Clicked.IsBoundTo(operation)) return b;
+                if (buttons[i] is { TakesShortcuts: true } b && b.Clicked.IsBoundTo(operation)) return b;
         return null;
     }
 }

@@ -46,7 +46,8 @@ internal sealed class SceneRenderer : IDisposable
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
         float focal = pixelHeight * 0.5f / tanHalf;
-        var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, Math.Max(0.001f, camera.Near), camera.Far);
+        float near = Math.Max(0.001f, camera.Near), far = Math.Max(camera.Near + 0.01f, camera.Far);
+        var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, near, far);
         Collect(scene!, frustum, focal * focal);
         Array.Sort(order, sorted, 0, count);
         UploadInstances();
@@ -57,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
         shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
-        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
+        Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         int opaque = CountOpaque();
@@ -79,7 +80,8 @@ internal sealed class SceneRenderer : IDisposable
             // Every unit shape lies within 0.87 of its centre (the box's corners): a ball that size, scaled by the
             // longest axis, wholly outside the view can draw nothing, and costs its vertices all the same.
             var centre = new Vector3(world.M14, world.M24, world.M34);
-            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(LongestAxisSquared(world)))) continue;
+            var axes = AxesSquared(world);
+            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z))))) continue;
             if (count == items.Length)
             {
                 Array.Resize(ref items, items.Length * 2);
@@ -94,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
-            item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, world) * focalSquared / item.Depth) : 0;
+            item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
@@ -102,26 +104,22 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static float LongestAxisSquared(in Matrix4x4 m) => MathF.Max(
+    /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>
+    private static Vector3 AxesSquared(in Matrix4x4 m) => new(
         m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
-        MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33));
+        m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32,
+        m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33);
 
     /// <summary>
     /// The squared scale across a shape cut by size: every axis for a sphere, the two across its axis for a
     /// cylinder or a cone, the two of its face for a star.
     /// </summary>
-    private static float AcrossScaleSquared(PrimitiveShape shape, in Matrix4x4 m)
+    private static float AcrossScaleSquared(PrimitiveShape shape, Vector3 axes) => shape switch
     {
-        float x = m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31;
-        float y = m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32;
-        float z = m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33;
-        return shape switch
-        {
-            PrimitiveShape.Sphere => Math.Max(Math.Max(x, y), z),
-            PrimitiveShape.Star => Math.Max(x, y),
-            _ => Math.Max(x, z),
-        };
-    }
+        PrimitiveShape.Sphere => Math.Max(Math.Max(axes.X, axes.Y), axes.Z),
+        PrimitiveShape.Star => Math.Max(axes.X, axes.Y),
+        _ => Math.Max(axes.X, axes.Z),
+    };
 
     /// <summary>In sorted order the opaque items come first: how many there are.</summary>
     private int CountOpaque()
@@ -138,7 +136,7 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawItems(int from, int to)
     {
         if (from >= to) return;
-        Rlgl.DrawRenderBatchActive(); // raylib's own queued drawing (the sky) goes first
+        Rlgl.DrawRenderBatchActive(); // whatever raylib has queued (the sky, before the see-through pass) goes first
         if (shader.IsCompiled) shader.SetViewProjection();
         int i = from;
         bool depthWrites = true;

@@ -31,6 +31,8 @@ internal sealed class RecordingInput : IInputSource, IDisposable
 
     public bool BeforeStep(Platform platform, Button? clicked)
     {
+        // The wrapped source has its say first: what it does before the step is part of the frame recorded.
+        if (!live.BeforeStep(platform, clicked)) return false;
         if (stopped) return true;
         presses.Clear();
         if (clicked is { Clicked.Count: > 0 }) presses.Add(clicked.Clicked.OperationAt(0));

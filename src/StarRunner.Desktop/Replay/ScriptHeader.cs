@@ -1,6 +1,6 @@
 using System.Globalization;
-using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Options;
+using StarRunner.Engine;
 using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop.Replay;
@@ -15,9 +15,6 @@ internal static class ScriptHeader
     public const string FixedDt = "fixed-dt";
     public const string Size = "size";
     public const string Scene = "scene";
-
-    /// <summary>Frames under a script are stepped at a headless run's rate unless --fixed-dt or the header says otherwise.</summary>
-    public const float DefaultFrame = HeadlessHost.DefaultFrameSeconds;
 
     public static IEnumerable<string> Lines(HostOptions options, string startScene)
     {
@@ -43,13 +40,14 @@ internal static class ScriptHeader
             result = result with { Width = w, Height = h };
         if (result.Scene == null && Value(Scene) is { } scene)
             result = result with { Scene = scene };
-        return result with { FixedDt = result.FixedDt ?? DefaultFrame };
+        // Frames under a script step at a headless run's rate unless --fixed-dt or the header says otherwise.
+        return result with { FixedDt = result.FixedDt ?? GameTime.DefaultFrame };
     }
 
     /// <summary>A recording steps by a fixed frame time and a known seed, so its replay can match it.</summary>
     public static HostOptions ForRecording(HostOptions options) => options with
     {
-        FixedDt = options.FixedDt ?? DefaultFrame,
+        FixedDt = options.FixedDt ?? GameTime.DefaultFrame,
         Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue),
     };
 }

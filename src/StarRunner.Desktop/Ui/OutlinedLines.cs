@@ -7,9 +7,29 @@ namespace StarRunner.Desktop.Ui;
 internal sealed class OutlinedLines : IDisposable
 {
     private readonly Dictionary<TextLine, LineImage> images = new();
+    private readonly List<TextLine> unused = new();
     private readonly ScratchPicture scratch;
+    private int frame;
 
     public OutlinedLines(ScratchPicture scratch) => this.scratch = scratch;
+
+    /// <summary>The UI frame the lines are drawn in.</summary>
+    public int Frame => frame;
+
+    /// <summary>A new frame of the UI begins; now and then, images of lines no longer drawn (a label that rewrapped) are let go.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (line, image) in images)
+            if (PictureRule.LetGo(image.LastFrame, frame)) unused.Add(line);
+        foreach (var line in unused)
+        {
+            images[line].Dispose();
+            images.Remove(line);
+        }
+        unused.Clear();
+    }
 
     public LineImage ImageOf(TextLine line)
     {

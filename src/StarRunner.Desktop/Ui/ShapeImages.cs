@@ -49,14 +49,14 @@ internal sealed class ShapeImages : IDisposable
             Raylib.DrawRectangleRec(r, colour); // two triangles already
             return;
         }
-        var key = new ShapeKey(null, r.Width, r.Height, roundness, 0xFFFFFFFF, false, Step(r.X), Step(r.Y));
+        var key = new ShapeKey(null, r.Width, r.Height, roundness, 0xFFFFFFFF, false, LineImage.Step(r.X), LineImage.Step(r.Y));
         Draw(key, r, colour);
     }
 
     /// <summary>The sprite <paramref name="name"/> in <paramref name="r"/>, as <see cref="SpritePainter.Draw"/> paints it.</summary>
     public void Sprite(string name, Rectangle r, Color ink, bool ownColours)
     {
-        var key = new ShapeKey(name, r.Width, r.Height, 0f, Pack(ink with { A = 255 }), ownColours, Step(r.X), Step(r.Y));
+        var key = new ShapeKey(name, r.Width, r.Height, 0f, Pack(ink with { A = 255 }), ownColours, LineImage.Step(r.X), LineImage.Step(r.Y));
         Draw(key, r, new Color(255, 255, 255, (int)ink.A));
     }
 
@@ -92,7 +92,7 @@ internal sealed class ShapeImages : IDisposable
 
     private void Take(ShapeImage image, in ShapeKey key)
     {
-        var within = new Vector2((float)key.StepX / LineImage.Steps, (float)key.StepY / LineImage.Steps);
+        var within = LineImage.Within(key.StepX, key.StepY);
         int w = (int)MathF.Ceiling(within.X + key.Width) + 2 * Margin;
         int h = (int)MathF.Ceiling(within.Y + key.Height) + 2 * Margin;
         scratch.Begin(w, h);
@@ -110,8 +110,6 @@ internal sealed class ShapeImages : IDisposable
         foreach (var image in images.Values) image.Dispose();
         images.Clear();
     }
-
-    private static int Step(float coordinate) => (int)((coordinate - MathF.Floor(coordinate)) * LineImage.Steps);
 
     private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 

@@ -33,6 +33,9 @@ internal sealed class TextPainter : IDisposable
         outlined.Clear();
     }
 
+    /// <summary>A new frame of the UI begins (see <see cref="OutlinedLines.BeginFrame"/>).</summary>
+    public void BeginFrame() => outlined.BeginFrame();
+
     public void Dispose() => outlined.Dispose();
 
     public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
@@ -80,7 +83,15 @@ internal sealed class TextPainter : IDisposable
         // The halo reaches r round the letters and the shadow 1.4 r below them.
         float margin = MathF.Ceiling(HaloRadius(px) * 2.4f) + 2f;
         var image = outlined.ImageOf(line);
-        if (!image.Shows(line, position, px, ink))
+        bool shows = image.Shows(line, position, px, ink);
+        bool take = !shows && image.Holds(line, position, px, ink, outlined.Frame);
+        image.Seen(outlined.Frame);
+        if (!shows && !take)
+        {
+            DrawPasses(font, line, position, px, ink, a, outline: true);
+            return;
+        }
+        if (!shows)
         {
             int w = (int)MathF.Ceiling(line.WidthEm * px + px * 0.3f + 2 * margin);
             int h = (int)MathF.Ceiling(px * 1.3f + 2 * margin);

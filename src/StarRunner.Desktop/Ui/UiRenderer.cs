@@ -38,6 +38,7 @@ internal sealed class UiRenderer : IDisposable
     {
         Hits.Clear();
         shapes.BeginFrame();
+        text.BeginFrame();
         if (!ReferenceEquals(scene, lastScene))
         {
             lastScene = scene;

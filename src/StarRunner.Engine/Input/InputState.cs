@@ -39,7 +39,7 @@ public sealed class InputState
     /// <summary>Held now and not in the previous frame.</summary>
     public bool WasPressed(Key key) => IsHeld(key) && !heldLastFrame[(int)key];
 
-    /// <summary>A pad is connected (the first the host found); buttons and stick read as released without one.</summary>
+    /// <summary>A pad is connected (the first the host found); pulling it out goes through <see cref="ReleasePad"/>.</summary>
     public bool PadConnected { get; set; }
 
     /// <summary>The pad's left stick, each axis -1 to 1, x to the right, y up.</summary>
@@ -59,9 +59,10 @@ public sealed class InputState
 
     public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down;
 
-    /// <summary>Every pad button up and the stick at rest: what a pad pulled out mid-run leaves behind.</summary>
+    /// <summary>No pad, every pad button up and the stick at rest: what a pad pulled out mid-run leaves behind.</summary>
     public void ReleasePad()
     {
+        PadConnected = false;
         Array.Clear(padHeld);
         PadStick = Vector2.Zero;
     }

@@ -33,7 +33,7 @@ internal sealed class BodyMotion
         v *= MathF.Max(0f, 1f - body.Drag * step);
         if (body.SideGrip > 0f)
         {
-            var side = Vector3.Transform(Vector3.UnitX, body.Transform.Rotation);
+            var side = body.Transform.Right;
             v -= side * (Vector3.Dot(v, side) * MathF.Min(1f, body.SideGrip * step));
         }
         body.Velocity = v;

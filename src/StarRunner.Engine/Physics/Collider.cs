@@ -44,9 +44,14 @@ public abstract class Collider : Component
     /// <summary>The world-axis box around the collider as its object stands now (the corners least and greatest).</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
-        var t = Transform;
-        var bounds = Build(new ShapePose(t.Position, t.Rotation, t.LossyScale, LocalCentre, LocalExtent)).Bounds;
+        var bounds = Build(PoseNow()).Bounds;
         return (bounds.Min, bounds.Max);
+    }
+
+    private ShapePose PoseNow()
+    {
+        var t = Transform;
+        return new ShapePose(t.Position, t.Rotation, t.LossyScale, LocalCentre, LocalExtent);
     }
 
     private protected abstract Vector3 LocalCentre { get; }
@@ -65,8 +70,7 @@ public abstract class Collider : Component
     {
         if (!Registered || !SceneObject.Active) return false;
         Body = AttachedBody;
-        var t = Transform;
-        var now = new ShapePose(t.Position, t.Rotation, t.LossyScale, LocalCentre, LocalExtent);
+        var now = PoseNow();
         if (shaped && now == pose) return true;
         pose = now;
         shaped = true;

@@ -74,7 +74,6 @@ public sealed class InputScriptPlayer
                     input.PadConnected = true;
                     break;
                 case InputEventKind.PadDisconnect:
-                    input.PadConnected = false;
                     input.ReleasePad();
                     break;
             }

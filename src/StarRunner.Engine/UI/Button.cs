@@ -11,6 +11,9 @@ public sealed class Button : Component
     /// <summary>A button that is not interactable is drawn dimmed and ignores clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Can take a shortcut's click (a key standing for it), shown or not: interactable and not removed.</summary>
+    public bool TakesShortcuts => Interactable && IsAlive;
+
     /// <summary>Can be clicked now: interactable, on an active object.</summary>
-    public bool IsClickable => Interactable && IsAlive && SceneObject.Active;
+    public bool IsClickable => TakesShortcuts && SceneObject.Active;
 }

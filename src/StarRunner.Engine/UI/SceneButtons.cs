@@ -13,9 +13,12 @@ public static class SceneButtons
         {
             var b = buttons[i];
             if (!b.IsClickable || !b.Clicked.IsBoundTo(operation)) continue;
-            int order = b.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
+            int order = CanvasOrder(b);
             if (found == null || order > foundOrder) (found, foundOrder) = (b, order);
         }
         return found;
     }
+
+    /// <summary>The sort order of the canvas a button is drawn on (0 for none): the higher, the nearer the player.</summary>
+    public static int CanvasOrder(Button button) => button.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
 }

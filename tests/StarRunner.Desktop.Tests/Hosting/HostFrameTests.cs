@@ -24,7 +24,7 @@ public sealed class HostFrameTests : IDisposable
     public void A_host_hold_stops_the_steps_and_is_told_once_each_way()
     {
         var told = new List<bool>();
-        var frame = new HostFrame(session, new QuietInput(), adsPlayThemselves: false, told.Add);
+        var frame = new HostFrame(session, new QuietInput(), attend: _ => false, holdChanged: told.Add);
 
         var outcomes = new[] { false, true, true, false, false }
             .Select(holds => frame.Advance(1 / 60f, 1 / 60f, holds))
@@ -38,16 +38,16 @@ public sealed class HostFrameTests : IDisposable
     [Fact]
     public void A_watched_ad_holds_the_game_until_the_player_closes_it_and_the_frame_that_began_behind_it()
     {
-        var frame = new HostFrame(session, new QuietInput(), adsPlayThemselves: false);
+        bool closeNow = false;
+        var frame = new HostFrame(session, new QuietInput(), attend: _ => closeNow);
         session.Ads.Initialize(session.Platform.AdGameId, testMode: false);
         frame.Advance(1 / 60f, 2.0f, hostHolds: false);  // the placement gets ready
         session.Ads.Show(session.Ads.GetContent("rewardedVideo")!);
-        bool closeNow = false;
 
-        var whileWatched = Enumerable.Range(0, 3).Select(_ => frame.Advance(1 / 60f, 1 / 60f, false, _ => closeNow)).ToArray();
+        var whileWatched = Enumerable.Range(0, 3).Select(_ => frame.Advance(1 / 60f, 1 / 60f, false)).ToArray();
         closeNow = true;
-        var closing = frame.Advance(1 / 60f, 1 / 60f, false, _ => closeNow);
-        var after = frame.Advance(1 / 60f, 1 / 60f, false, _ => closeNow);
+        var closing = frame.Advance(1 / 60f, 1 / 60f, false);
+        var after = frame.Advance(1 / 60f, 1 / 60f, false);
 
         Assert.All(whileWatched, o => Assert.Equal(FrameOutcome.Held, o));
         Assert.Equal(FrameOutcome.Held, closing);
@@ -59,7 +59,7 @@ public sealed class HostFrameTests : IDisposable
     [Fact]
     public void A_source_that_asks_to_quit_ends_the_frame_before_the_step()
     {
-        var frame = new HostFrame(session, new QuietInput { QuitAt = 2 }, adsPlayThemselves: true);
+        var frame = new HostFrame(session, new QuietInput { QuitAt = 2 });
 
         var outcomes = Enumerable.Range(0, 3).Select(_ => frame.Advance(1 / 60f, 1 / 60f, false)).ToArray();
 
