@@ -9,7 +9,7 @@ namespace StarRunner.Desktop.Ui;
 /// size, colour, alpha or place within a pixel changes. A look is pictured only once it has been asked for two
 /// frames running (<see cref="PictureRule"/>): a line that changes every frame is drawn straight.
 /// </summary>
-internal sealed class LineImage : IDisposable
+internal sealed class LineImage : IKeptPicture
 {
     /// <summary>Places within a pixel told apart; a line moved by less is drawn from the same image.</summary>
     public const int Steps = 4;

@@ -6,34 +6,20 @@ namespace StarRunner.Desktop.Ui;
 /// <summary>The images of outlined lines (<see cref="LineImage"/>), drawn in the UI's <see cref="ScratchPicture"/>.</summary>
 internal sealed class OutlinedLines : IDisposable
 {
-    private readonly Dictionary<TextLine, LineImage> images = new();
-    private readonly List<TextLine> unused = new();
+    private readonly PictureShelf<TextLine, LineImage> images = new();
     private readonly ScratchPicture scratch;
-    private int frame;
 
     public OutlinedLines(ScratchPicture scratch) => this.scratch = scratch;
 
     /// <summary>The UI frame the lines are drawn in.</summary>
-    public int Frame => frame;
+    public int Frame => images.Frame;
 
     /// <summary>A new frame of the UI begins; now and then, images of lines no longer drawn (a label that rewrapped) are let go.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (line, image) in images)
-            if (PictureRule.LetGo(image.LastFrame, frame)) unused.Add(line);
-        foreach (var line in unused)
-        {
-            images[line].Dispose();
-            images.Remove(line);
-        }
-        unused.Clear();
-    }
+    public void BeginFrame() => images.BeginFrame();
 
     public LineImage ImageOf(TextLine line)
     {
-        if (!images.TryGetValue(line, out var image))
+        if (!images.TryGet(line, out var image))
         {
             image = new LineImage();
             images.Add(line, image);
@@ -59,11 +45,7 @@ internal sealed class OutlinedLines : IDisposable
     }
 
     /// <summary>Forgets every image (a scene's labels have gone; the host's own lines are soon made again).</summary>
-    public void Clear()
-    {
-        foreach (var image in images.Values) image.Dispose();
-        images.Clear();
-    }
+    public void Clear() => images.Clear();
 
-    public void Dispose() => Clear();
+    public void Dispose() => images.Dispose();
 }

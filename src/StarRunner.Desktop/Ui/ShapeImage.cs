@@ -3,11 +3,12 @@ using Raylib_cs;
 namespace StarRunner.Desktop.Ui;
 
 /// <summary>One cached UI picture: its texture once taken, and the last frame it was asked for.</summary>
-internal sealed class ShapeImage : IDisposable
+internal sealed class ShapeImage : IKeptPicture
 {
     public Texture2D Texture;
     public bool Loaded;
-    public int LastFrame;
+
+    public int LastFrame { get; set; }
 
     public void Dispose()
     {

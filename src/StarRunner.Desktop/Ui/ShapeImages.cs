@@ -14,11 +14,9 @@ internal sealed class ShapeImages : IDisposable
     /// <summary>Room round a shape within its picture for edges that fall part way into a pixel.</summary>
     private const int Margin = 2;
 
-    private readonly Dictionary<ShapeKey, ShapeImage> images = new();
-    private readonly List<ShapeKey> unused = new();
+    private readonly PictureShelf<ShapeKey, ShapeImage> images = new();
     private readonly ScratchPicture scratch;
     private readonly SpritePainter sprites;
-    private int frame;
 
     public ShapeImages(ScratchPicture scratch, SpritePainter sprites)
     {
@@ -27,19 +25,7 @@ internal sealed class ShapeImages : IDisposable
     }
 
     /// <summary>A new frame of the UI begins; now and then, pictures no longer asked for are let go.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (key, image) in images)
-            if (PictureRule.LetGo(image.LastFrame, frame)) unused.Add(key);
-        foreach (var key in unused)
-        {
-            images[key].Dispose();
-            images.Remove(key);
-        }
-        unused.Clear();
-    }
+    public void BeginFrame() => images.BeginFrame();
 
     /// <summary>A rectangle with corners rounded by <paramref name="roundness"/> (0 to 1 of the shorter side's half).</summary>
     public void Fill(Rectangle r, float roundness, Color colour)
@@ -62,24 +48,24 @@ internal sealed class ShapeImages : IDisposable
 
     private void Draw(in ShapeKey key, Rectangle r, Color tint)
     {
-        if (!images.TryGetValue(key, out var image))
+        if (!images.TryGet(key, out var image))
         {
-            image = new ShapeImage { LastFrame = frame };
+            image = new ShapeImage { LastFrame = images.Frame };
             images.Add(key, image);
             Paint(key, r, tint);
             return;
         }
         if (!image.Loaded)
         {
-            if (!PictureRule.TakeNow(image.LastFrame, frame))
+            if (!PictureRule.TakeNow(image.LastFrame, images.Frame))
             {
-                image.LastFrame = frame;
+                image.LastFrame = images.Frame;
                 Paint(key, r, tint);
                 return;
             }
             Take(image, key);
         }
-        image.LastFrame = frame;
+        image.LastFrame = images.Frame;
         Raylib.DrawTexture(image.Texture, (int)MathF.Floor(r.X) - Margin, (int)MathF.Floor(r.Y) - Margin, tint);
     }
 
@@ -105,11 +91,7 @@ internal sealed class ShapeImages : IDisposable
         Raylib.UnloadImage(picture);
     }
 
-    public void Dispose()
-    {
-        foreach (var image in images.Values) image.Dispose();
-        images.Clear();
-    }
+    public void Dispose() => images.Dispose();
 
     private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
