@@ -28,6 +28,7 @@ public sealed class SettingsStore : IDisposable
     private long version;
     private long savedVersion;
     private bool disposed;
+    private volatile string? notSavingReason;
 
     private SettingsStore(string? path, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
     {
@@ -54,9 +55,16 @@ public sealed class SettingsStore : IDisposable
         if (inUse) log.Warn($"{InUseWarning} ({Echo.Path(folder)})");
         var loaded = SettingsLoader.Load(Path.Combine(folder, FileName), log, owner: !inUse);
         var store = new SettingsStore(loaded.WritePath, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents);
+        if (inUse) store.notSavingReason = "another Star Runner is using the settings folder";
         if (loaded.Salvaged) store.WriteAll();
         return store;
     }
+
+    /// <summary>
+    /// Why progress is not reaching the disk, for the player to be told (another copy holds the folder, the last
+    /// write failed); null while saving works. Read from any thread.
+    /// </summary>
+    public string? NotSavingReason => notSavingReason;
 
     public int GetInt(string key, int fallback)
     {
@@ -144,9 +152,11 @@ public sealed class SettingsStore : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 AtomicFile.Write(path, bytes);
                 savedVersion = snapshot;
+                notSavingReason = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                notSavingReason = "the settings folder cannot be written";
                 log.WarnOnce("settings-write:" + path,
                     $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }

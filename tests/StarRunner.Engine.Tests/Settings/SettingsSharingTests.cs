@@ -24,6 +24,8 @@ public class SettingsSharingTests
             first.Flush();
             second.Flush();
             Assert.Equal(1005, second.GetInt("lgwiazdek2", 0)); // it plays on, in memory
+            Assert.Null(first.NotSavingReason);
+            Assert.NotNull(second.NotSavingReason); // for the window to tell the player
         }
 
         Assert.StartsWith(SettingsStore.InUseWarning, Assert.Single(secondLog.Lines));

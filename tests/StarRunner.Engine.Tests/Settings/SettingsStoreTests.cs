@@ -110,6 +110,7 @@ public class SettingsStoreTests
                 store.Flush();
             }
             Assert.Equal(4, store.GetInt("gry", 0));
+            Assert.NotNull(store.NotSavingReason);
         }
         Assert.Single(log.Lines, l => l.Contains("kept in memory"));
     }
