@@ -54,7 +54,7 @@ internal sealed class BroadPhase
     /// </summary>
     public void Refresh()
     {
-        if (hasUnregistered) DropUnregistered();
+        DropUnregistered();
         movers.Clear();
         longs.Clear();
         shortSpan = 0f;
@@ -143,8 +143,9 @@ internal sealed class BroadPhase
         }
     }
 
-    private void DropUnregistered()
+    public void DropUnregistered()
     {
+        if (!hasUnregistered) return;
         hasUnregistered = false;
         int kept = 0;
         for (int i = 0; i < count; i++)

@@ -82,6 +82,9 @@ public sealed class PhysicsWorld
         broad.Remove(collider);
     }
 
+    /// <summary>Lets go of unregistered colliders at once rather than at the next step, so one can register afresh.</summary>
+    internal void DropUnregistered() => broad.DropUnregistered();
+
     /// <summary>One fixed step: integrate bodies, move and resolve them, find the contacts and overlaps that began.</summary>
     internal void Step(Scene scene, float step)
     {

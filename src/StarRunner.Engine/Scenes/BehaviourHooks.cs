@@ -40,6 +40,19 @@ internal sealed class BehaviourHooks
         pendingStarts.RemoveRange(0, count);
     }
 
+    /// <summary>Drops removed behaviours from the start queue, as the next start pass would.</summary>
+    public void DropRemovedStarts()
+    {
+        int kept = 0;
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var b = pendingStarts[i];
+            if (b.Removed) b.StartQueued = false;
+            else pendingStarts[kept++] = b;
+        }
+        pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
+    }
+
     public void RunPhysicsStep() => Run(physicsHooks, Hook.PhysicsStep);
 
     public void RunFrame() => Run(frameHooks, Hook.Frame);

@@ -11,6 +11,8 @@ public sealed class Scene
     private readonly List<SceneObject> objects = new();
     private readonly List<SceneObject> pendingRemovals = new();
     private readonly ComponentRegistry components = new();
+    private readonly ClonePools pools = new();
+    private readonly List<PooledClone> returning = new();
     private int buildDepth;
     private readonly BehaviourHooks hooks;
     private bool objectsDirty;
@@ -77,22 +79,41 @@ public sealed class Scene
     /// </summary>
     public SceneObject Clone(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = new SceneObject(this, template.Name);
-        objects.Add(root);
-        buildDepth++;
-        try
+        var root = template.Pooled ? Reuse(template) : null;
+        if (root == null)
         {
-            template.Build(root);
-        }
-        finally
-        {
-            buildDepth--;
+            root = new SceneObject(this, template.Name);
+            int first = objects.Count;
+            objects.Add(root);
+            buildDepth++;
+            try
+            {
+                template.Build(root);
+            }
+            finally
+            {
+                buildDepth--;
+            }
+            if (template.Pooled) root.Pool = PooledClone.Capture(template, objects, first);
         }
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         if (IsLoaded && buildDepth == 0) Join(root);
         return root;
     }
+
+    /// <summary>A removed clone of a pooled template, put back as built and listed again, or null for none.</summary>
+    private SceneObject? Reuse(Template template)
+    {
+        var clone = pools.Take(template);
+        if (clone == null) return null;
+        var members = clone.Members;
+        for (int i = 0; i < members.Count; i++) objects.Add(members[i]);
+        return clone.Root;
+    }
+
+    /// <summary>Removed clones of pooled templates waiting to be cloned again (for tests).</summary>
+    internal int Pooled(Template template) => pools.Waiting(template);
 
     /// <summary>Removes an object and its children after a delay in game time; the earliest request wins.</summary>
     public void Remove(SceneObject target, float delaySeconds = 0f)
@@ -136,6 +157,7 @@ public sealed class Scene
             MarkRemoved(o);
         }
         objects.Clear();
+        pools.Clear();
         hooks.Clear();
         pendingRemovals.Clear();
         Scheduler.Clear();
@@ -230,9 +252,29 @@ public sealed class Scene
                 pendingRemovals.RemoveAt(i);
                 o.Transform.DetachFromParent();
                 MarkRemoved(o);
+                if (o.Pool != null) returning.Add(o.Pool);
             }
         }
         Compact();
+        if (returning.Count > 0) ReturnToPools();
+    }
+
+    /// <summary>
+    /// Removed clones of pooled templates go back to their pools. Whatever the scene still holds of them (timed
+    /// sequences, delayed calls, a start hook not yet run, a place in the broad phase, a removal) would be let go
+    /// at the next pass that meets it; it is let go now, so none of it can reach the clone's next life.
+    /// </summary>
+    private void ReturnToPools()
+    {
+        for (int i = 0; i < returning.Count; i++) pools.Return(returning[i]);
+        returning.Clear();
+        Scheduler.DropRemovedOwners();
+        hooks.DropRemovedStarts();
+        Platform.Physics.DropUnregistered();
+        int kept = 0;
+        for (int i = 0; i < pendingRemovals.Count; i++)
+            if (!pendingRemovals[i].IsRemoved) pendingRemovals[kept++] = pendingRemovals[i];
+        pendingRemovals.RemoveRange(kept, pendingRemovals.Count - kept);
     }
 
     private void MarkRemoved(SceneObject o)

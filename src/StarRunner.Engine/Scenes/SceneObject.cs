@@ -11,6 +11,8 @@ public sealed class SceneObject
     private bool active;
     internal bool Born;
     internal double RemoveAt = double.PositiveInfinity;
+    /// <summary>On the root of a pooled template's clone: the record that puts it back as built.</summary>
+    internal PooledClone? Pool;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -103,6 +105,18 @@ public sealed class SceneObject
     }
 
     internal void ClearActive() => active = false;
+
+    /// <summary>A removed object of a pooled clone made ready to join the scene again, as built.</summary>
+    internal void Revive(string name, string tag, bool activeSelf)
+    {
+        Name = name;
+        Tag = tag;
+        this.activeSelf = activeSelf;
+        active = false;
+        Born = false;
+        IsRemoved = false;
+        RemoveAt = double.PositiveInfinity;
+    }
 
     public override string ToString() => $"SceneObject \"{Name}\"";
 }

@@ -133,6 +133,14 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>The local values a pooled clone's object was built with; its links are unchanged.</summary>
+    internal void Restore(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        LocalPosition = position;
+        localRotation = rotation;
+        LocalScale = scale;
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
