@@ -21,6 +21,8 @@ internal sealed class BroadPhase
     // The longest short collider along Z: how far back of a query a collider can begin and still reach into it.
     private float shortSpan;
 
+    public int Count => count;
+
     public void Add(Collider collider)
     {
         if (count == sorted.Length)

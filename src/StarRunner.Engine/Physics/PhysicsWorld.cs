@@ -85,6 +85,9 @@ public sealed class PhysicsWorld
     /// <summary>Lets go of unregistered colliders at once rather than at the next step, so one can register afresh.</summary>
     internal void DropUnregistered() => broad.DropUnregistered();
 
+    /// <summary>How many colliders the broad phase holds, unregistered ones not yet dropped included (for tests).</summary>
+    internal int Filed => broad.Count;
+
     /// <summary>One fixed step: integrate bodies, move and resolve them, find the contacts and overlaps that began.</summary>
     internal void Step(Scene scene, float step)
     {

@@ -112,8 +112,8 @@ public sealed class Scene
         return clone.Root;
     }
 
-    /// <summary>Removed clones of pooled templates waiting to be cloned again (for tests).</summary>
-    internal int Pooled(Template template) => pools.Waiting(template);
+    /// <summary>How many removed clones of a pooled template wait in its pool to be cloned again.</summary>
+    public int WaitingInPool(Template template) => pools.Waiting(template);
 
     /// <summary>Removes an object and its children after a delay in game time; the earliest request wins.</summary>
     public void Remove(SceneObject target, float delaySeconds = 0f)
