@@ -173,8 +173,11 @@ public sealed class Scene
     private void MarkBorn(SceneObject o)
     {
         o.Born = true;
-        foreach (var c in o.Components) Register(c);
-        foreach (var child in o.Transform.Children) MarkBorn(child.SceneObject);
+        // Indexed: a foreach over the read-only lists would allocate an enumerator for every object.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) Register(comps[i]);
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) MarkBorn(kids[i].SceneObject);
     }
 
     internal void ComponentJoined(Component c)
@@ -216,8 +219,9 @@ public sealed class Scene
 
     internal void ObjectDeactivated(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b) b.SequenceEpoch++;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) b.SequenceEpoch++;
     }
 
     // ---- The per-frame passes, called by Platform.Step in its order ------------------------------
@@ -282,8 +286,10 @@ public sealed class Scene
         o.IsRemoved = true;
         o.ClearActive();
         objectsDirty = true;
-        foreach (var c in o.Components)
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c is Behaviour b)
             {
                 b.Removed = true;
@@ -296,8 +302,9 @@ public sealed class Scene
                 c.Detached();
             }
         }
-        foreach (var child in o.Transform.Children)
-            if (!child.SceneObject.IsRemoved) MarkRemoved(child.SceneObject);
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (!kids[i].SceneObject.IsRemoved) MarkRemoved(kids[i].SceneObject);
     }
 
     private void Compact()

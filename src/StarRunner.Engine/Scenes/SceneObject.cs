@@ -71,9 +71,10 @@ public sealed class SceneObject
     {
         var own = Get<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            var found = child.SceneObject.GetInChildren<T>();
+            var found = kids[i].SceneObject.GetInChildren<T>();
             if (found != null) return found;
         }
         return null;
