@@ -8,18 +8,16 @@ public static class TextLayout
 {
     /// <param name="maxWidthEm">The room across, in ems; 0 or less never wraps.</param>
     /// <param name="lines">Refilled with the lines; its entries are reused.</param>
-    public static void Wrap(string text, float maxWidthEm, GlyphMetrics metrics, List<TextLine> lines)
+    public static void Wrap(ReadOnlySpan<char> text, float maxWidthEm, GlyphMetrics metrics, List<TextLine> lines)
     {
         int count = 0;
-        int start = 0;
         while (true)
         {
-            int newline = text.IndexOf('\n', start);
-            int end = newline < 0 ? text.Length : newline;
-            var paragraph = text.AsSpan(start, end - start).TrimEnd('\r');
+            int newline = text.IndexOf('\n');
+            var paragraph = (newline < 0 ? text : text[..newline]).TrimEnd('\r');
             WrapParagraph(paragraph, maxWidthEm, metrics, lines, ref count);
             if (newline < 0) break;
-            start = newline + 1;
+            text = text[(newline + 1)..];
         }
         lines.RemoveRange(count, lines.Count - count);
     }

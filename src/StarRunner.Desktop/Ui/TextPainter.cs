@@ -40,7 +40,7 @@ internal sealed class TextPainter : IDisposable
 
     public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
     {
-        if (label.Text.Length == 0) return;
+        if (label.Chars.Length == 0) return;
         float px = label.FontSize * scale;
         if (px < 1f) return;
         var layout = LayoutOf(label, rect.Width / px);
@@ -135,13 +135,14 @@ internal sealed class TextPainter : IDisposable
             layout = new LabelLayout();
             labels.Add(label, layout);
         }
-        // Rewrap only for a new text or a noticeably different width (window resizes).
-        if (layout.Source != label.Text || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
+        // Rewrap only for a new text or a noticeably different width (window resizes). The label's version moves
+        // on only when its text does, so an equal text set again keeps its lines and their pictures.
+        if (layout.Version != label.Version || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
         {
             layout.WrapEm = wrapEm;
-            TextLayout.Wrap(label.Text, wrapEm, fonts.Metrics, layout.Lines);
+            TextLayout.Wrap(label.Chars, wrapEm, fonts.Metrics, layout.Lines);
         }
-        layout.Source = label.Text; // an equal text in a new string keeps its lines
+        layout.Version = label.Version;
         return layout;
     }
 

@@ -94,7 +94,7 @@ public sealed class Scene
             {
                 buildDepth--;
             }
-            if (template.Pooled) root.Pool = PooledClone.Capture(template, objects, first);
+            if (template.Pooled) Keep(template, root, PooledClone.Capture(template, objects, first));
         }
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
@@ -110,6 +110,17 @@ public sealed class Scene
         var members = clone.Members;
         for (int i = 0; i < members.Count; i++) objects.Add(members[i]);
         return clone.Root;
+    }
+
+    /// <summary>
+    /// Asks for at least <paramref name="count"/> clones of a pooled template to exist, in the scene or waiting in
+    /// its pool; the rest are built ahead of need, a few at the end of each frame, and wait in the pool without
+    /// ever joining the scene. For what a spawner is about to clone, so its clones come from the pool from the
+    /// first and a long run builds none. Nothing else changes: no hook runs, no draw is made.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        if (template.Pooled) pools.Want(template, count);
     }
 
     /// <summary>How many removed clones of a pooled template wait in its pool to be cloned again.</summary>
@@ -261,6 +272,55 @@ public sealed class Scene
         }
         Compact();
         if (returning.Count > 0) ReturnToPools();
+        BuildAhead();
+    }
+
+    /// <summary>A clone of a pooled template, just built: its record is kept, unless its build left its tree.</summary>
+    private void Keep(Template template, SceneObject root, PooledClone? record)
+    {
+        if (record == null) return;
+        root.Pool = record;
+        pools.Built(template);
+    }
+
+    /// <summary>How many clones may be built ahead of need in one frame: a few, so no frame takes long over it.</summary>
+    private const int BuiltAheadPerFrame = 4;
+
+    /// <summary>Builds clones that <see cref="Prepare"/> asked for, off the scene, into their pools.</summary>
+    private void BuildAhead()
+    {
+        for (int n = 0; n < BuiltAheadPerFrame; n++)
+        {
+            var template = pools.NextShort();
+            if (template == null) return;
+            var root = new SceneObject(this, template.Name);
+            int first = objects.Count;
+            objects.Add(root);
+            PooledClone? record = null;
+            buildDepth++;
+            try
+            {
+                template.Build(root);
+                record = PooledClone.Capture(template, objects, first);
+            }
+            catch (Exception e)
+            {
+                Platform.Faults.Report(null, $"building {template} ahead", e);
+            }
+            finally
+            {
+                buildDepth--;
+                // It never joins: it waits in its pool as a removed clone would.
+                objects.RemoveRange(first, objects.Count - first);
+            }
+            if (record == null)
+            {
+                pools.GiveUp(template);
+                continue;
+            }
+            Keep(template, root, record);
+            pools.Add(record);
+        }
     }
 
     /// <summary>

@@ -1,15 +1,40 @@
+using System.Globalization;
+
 namespace StarRunner.Engine;
 
 /// <summary>A line of text filling its object's <see cref="RectLayout"/>.</summary>
 public sealed class Label : Component
 {
-    private long shownNumber = long.MinValue;
+    private bool showingNumber;
+    private long shownNumber;
+    private string? text = "";
+    // A number shown by ShowNumber is kept as characters, and made into a string only when Text is read: the
+    // host draws it from its characters, so a count that changes every second makes no garbage.
+    private char[] number = new char[20];
+    private int numberLength;
 
     public Label() { }
 
     public Label(string text) => Text = text;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => text ??= new string(number, 0, numberLength);
+        set
+        {
+            value ??= "";
+            showingNumber = false;
+            bool same = value.AsSpan().SequenceEqual(Chars);
+            text = value;
+            if (!same) Version++;
+        }
+    }
+
+    /// <summary>The text's characters, read without making a string of a shown number.</summary>
+    public ReadOnlySpan<char> Chars => text != null ? text.AsSpan() : number.AsSpan(0, numberLength);
+
+    /// <summary>Counts the changes of the text: a host keeps what it made of the text until this moves on.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Height of the text in reference units.</summary>
     public float FontSize { get; set; } = 60f;
@@ -21,11 +46,14 @@ public sealed class Label : Component
     /// <summary>A soft dark outline that keeps text readable over a bright sky.</summary>
     public bool Outline { get; set; } = true;
 
-    /// <summary>Shows a whole number, formatting it only when it changes (no garbage in the frame loop).</summary>
+    /// <summary>Shows a whole number, formatting it only when it changes, into characters of its own (no garbage in the frame loop).</summary>
     public void ShowNumber(long value)
     {
-        if (value == shownNumber && Text.Length > 0) return;
+        if (showingNumber && value == shownNumber) return;
+        showingNumber = true;
         shownNumber = value;
-        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        value.TryFormat(number, out numberLength, default, CultureInfo.InvariantCulture);
+        text = null;
+        Version++;
     }
 }

@@ -6,14 +6,24 @@ namespace StarRunner.Game.Track;
 /// <summary>Removes its object once the hero has run past it, so the track behind the hero does not pile up.</summary>
 public sealed class Destroy : Behaviour
 {
+    private const float LookupDelay = 0.1f;
     private const float RemovalDelay = 0.1f;
+
+    // Made once: the object comes back from its pool many times, and each start would make a new one.
+    private readonly Action lookUp;
 
     public SceneObject? player;
 
     /// <summary>How far along the track from the hero the object goes: −10 means once it is 10 behind.</summary>
     public float z;
 
-    protected override void OnStart() => StartSequence(acitve());
+    public Destroy() => lookUp = acitve;
+
+    /// <summary>
+    /// The look-up 0.1 s on is a delayed call rather than a timed sequence: it comes in the same frame, after the
+    /// frame hooks, as the sequence's resumption would, and a delayed call allocates nothing.
+    /// </summary>
+    protected override void OnStart() => CallLater(lookUp, LookupDelay);
 
     protected override void OnFrame()
     {
@@ -22,9 +32,5 @@ public sealed class Destroy : Behaviour
         if (player.Transform.Position.Z + z > Transform.Position.Z) Remove(SceneObject, RemovalDelay);
     }
 
-    private IEnumerator<Wait> acitve()
-    {
-        yield return Wait.Seconds(0.1f);
-        player = FindWithTag(Tags.Player);
-    }
+    private void acitve() => player = FindWithTag(Tags.Player);
 }

@@ -58,6 +58,9 @@ public abstract class SpawningBehaviour : Behaviour
     /// <summary>Clones at most one template; the spawning sequence calls it once per interval.</summary>
     protected abstract void SpawnStep();
 
+    /// <summary>Every template the spawner may clone while the environment is in <paramref name="phase"/>.</summary>
+    public abstract IEnumerable<Template> TemplatesOf(int phase);
+
     /// <summary>Takes what else this spawner needs from the hero, once it is found.</summary>
     protected virtual void TakeFrom(SceneObject hero) { }
 

@@ -188,6 +188,58 @@ public class ClonePoolTests
         Assert.NotSame(first, h.Scene.Clone(template, Vector3.Zero, Quaternion.Identity));
     }
 
+    [Fact]
+    public void Clones_asked_for_ahead_are_built_off_the_scene_a_few_a_frame_and_counted_with_those_in_it()
+    {
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        using var h = new Harness(_ => { });
+        var live = h.Scene.Clone(template, Vector3.Zero, Quaternion.Identity);
+        h.Step();
+        int objects = h.Scene.Objects.Count;
+        journal.Clear();
+
+        h.Scene.Prepare(template, 7);
+        h.Step();
+        Assert.Equal(4, h.Scene.WaitingInPool(template)); // a few a frame
+        h.Step();
+        Assert.Equal(6, h.Scene.WaitingInPool(template)); // the one in the scene counts
+        h.Scene.Prepare(template, 2); // asking for fewer lets none go
+        h.Step(3);
+        Assert.Equal(6, h.Scene.WaitingInPool(template));
+        Assert.Equal(objects, h.Scene.Objects.Count);
+        Assert.DoesNotContain(journal, e => !e.EndsWith(":frame") && !e.EndsWith(":physics")); // no hook of theirs has run
+
+        var made = Enumerable.Range(0, 7).Select(_ => h.Scene.Clone(template, Vector3.Zero, Quaternion.Identity)).ToList();
+        Assert.Equal(0, h.Scene.WaitingInPool(template));
+        Assert.Equal(7, made.Distinct().Count());
+        Assert.Equal(8, h.Scene.All<Counter>().Count);
+        Assert.Equal(7 * 2, journal.Count(e => e.EndsWith(":create"))); // each created as it joins
+        Assert.DoesNotContain(live, made);
+    }
+
+    [Fact]
+    public void A_template_that_fails_to_build_ahead_is_reported_once_and_no_longer_asked_for()
+    {
+        var template = new Template("broken", _ => throw new InvalidOperationException("no")) { Pooled = true };
+        using var h = new Harness(_ => { });
+        h.Scene.Prepare(template, 5);
+        h.Step(3);
+        Assert.Equal(1, h.Platform.FaultCount);
+        Assert.Equal(0, h.Scene.WaitingInPool(template));
+        Assert.Empty(h.Scene.Objects);
+    }
+
+    [Fact]
+    public void Asking_ahead_for_a_template_that_is_not_pooled_builds_nothing()
+    {
+        var template = Pooled(new List<string>(), pooled: false);
+        using var h = new Harness(_ => { });
+        h.Scene.Prepare(template, 5);
+        h.Step(3);
+        Assert.Equal(0, h.Scene.WaitingInPool(template));
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Frames;

@@ -56,6 +56,18 @@ public class ShowcaseRunTests
     }
 
     [Fact]
+    public void Once_its_pools_have_filled_a_deep_run_allocates_next_to_nothing()
+    {
+        using var h = Load(seed: 5);
+        h.Step(600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(60 * 120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Two minutes of clones, removals, pickups and counting: what is left is a pickup's timed sequences now and then.
+        Assert.True(allocated < 8_000, $"{allocated} bytes in two minutes");
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_frames_and_another_seed_other_ones()
     {
         using var a = Load(seed: 5);

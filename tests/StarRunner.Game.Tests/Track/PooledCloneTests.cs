@@ -75,7 +75,8 @@ public class PooledCloneTests
     /// <summary>
     /// The two trees alike: every object's name, tag, flags and transform, every component's every field, its
     /// bases' included. A reference into a tree must point to the same place in the other; any other reference
-    /// (a material, the hero) to the same object. Only a collider's registration number differs by design.
+    /// (a material, the hero) to the same object; a delegate to the same method of the object at the same place.
+    /// Only a collider's registration number differs by design.
     /// </summary>
     private static void AssertAlike(SceneObject a, SceneObject b, string what)
     {
@@ -121,6 +122,13 @@ public class PooledCloneTests
         if (map.TryGetValue(x, out var mapped))
         {
             Assert.True(ReferenceEquals(mapped, y), $"{where}: not the same place in the tree");
+            return;
+        }
+        if (x is Delegate call)
+        {
+            // Made for its own object: the same method, on the object at the same place.
+            Assert.True(call.Method == ((Delegate)y).Method, $"{where}: another method");
+            AssertSame(call.Target, ((Delegate)y).Target, map, where);
             return;
         }
         if (x is IList list && x is not string)

@@ -31,9 +31,11 @@ internal static class TrackSpawners
             napis = SpeedCaption.Build(score.SceneObject),
         };
         ObstacleSets.Fill(obstacles, m, om);
-        scene.Create("obstacle spawner").Add(obstacles);
+        var obstacleSpawner = scene.Create("obstacle spawner");
+        obstacleSpawner.Add(obstacles);
+        obstacleSpawner.Add(new PoolAhead { spawner = obstacles, set = obstacles.set, count = SpawnValues.ObstaclesAtOnce });
 
-        scene.Create("enemy spawner").Add(new spawner
+        var drones = scene.Create("enemy spawner").Add(new spawner
         {
             enemies = new[] { DroneModel.Template(om) },
             spawnValues = SpawnValues.EnemySpread,
@@ -44,5 +46,6 @@ internal static class TrackSpawners
             offset = SpawnValues.EnemyOffset,
             player = anchor.Transform,
         });
+        drones.SceneObject.Add(new PoolAhead { spawner = drones, count = SpawnValues.DronesAtOnce });
     }
 }
