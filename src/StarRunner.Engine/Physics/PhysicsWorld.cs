@@ -72,6 +72,7 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++lastId;
         collider.Registered = true;
+        collider.Transform.CountColliders(1);
         broad.Add(collider);
     }
 
@@ -79,8 +80,17 @@ public sealed class PhysicsWorld
     {
         if (!collider.Registered) return;
         collider.Registered = false;
+        collider.Transform.CountColliders(-1);
         broad.Remove(collider);
     }
+
+    /// <summary>A transform with colliders on or below it has moved, turned, been scaled or reparented.</summary>
+    internal void Moved(Transform t) => broad.MarkTree(t);
+
+    /// <summary>An object has come alive or gone: its own colliders join or leave the next step.</summary>
+    internal void ActivityChanged(SceneObject o) => broad.MarkOwn(o);
+
+    internal void MarkChanged(Collider collider) => broad.MarkChanged(collider);
 
     /// <summary>Lets go of unregistered colliders at once rather than at the next step, so one can register afresh.</summary>
     internal void DropUnregistered() => broad.DropUnregistered();

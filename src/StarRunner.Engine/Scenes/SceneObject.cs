@@ -96,6 +96,7 @@ public sealed class SceneObject
         bool now = Born && !IsRemoved && activeSelf && (Transform.Parent?.SceneObject.active ?? true);
         if (now == active) return;
         active = now;
+        if (Transform.CollidersBelow > 0) Scene.Platform.Physics.ActivityChanged(this);
         if (now) Scene.ObjectActivated(this);
         else Scene.ObjectDeactivated(this);
 

@@ -9,7 +9,15 @@ namespace StarRunner.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>
+    /// Registered colliders on this object and below it. Physics looks again only at colliders that may have
+    /// moved, so a transform with colliders below it tells physics when it changes; one without keeps quiet.
+    /// </summary>
+    internal int CollidersBelow;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -17,13 +25,34 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            if (CollidersBelow > 0) Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            if (CollidersBelow > 0) Moved();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            if (CollidersBelow > 0) Moved();
+        }
     }
 
     /// <summary>Euler angles (pitch, yaw, roll) in degrees relative to the parent, each in 0 to 360.</summary>
@@ -114,14 +143,17 @@ public sealed class Transform
 
         var worldPosition = Position;
         var worldRotation = Rotation;
+        Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.CountColliders(CollidersBelow);
         if (keepWorld)
         {
             Position = worldPosition;
             Rotation = worldRotation;
         }
+        if (CollidersBelow > 0) Moved();
         SceneObject.RefreshActive();
     }
 
@@ -136,14 +168,24 @@ public sealed class Transform
     /// <summary>The local values a pooled clone's object was built with; its links are unchanged.</summary>
     internal void Restore(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        LocalPosition = position;
+        localPosition = position;
         localRotation = rotation;
-        LocalScale = scale;
+        localScale = scale;
     }
 
     internal void DetachFromParent()
     {
+        Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = null;
     }
+
+    /// <summary>Adds to the count of colliders below this transform and each of its parents.</summary>
+    internal void CountColliders(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t != null; t = t.Parent) t.CollidersBelow += delta;
+    }
+
+    private void Moved() => SceneObject.Scene.Platform.Physics.Moved(this);
 }

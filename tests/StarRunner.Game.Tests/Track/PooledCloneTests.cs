@@ -76,7 +76,7 @@ public class PooledCloneTests
     /// The two trees alike: every object's name, tag, flags and transform, every component's every field, its
     /// bases' included. A reference into a tree must point to the same place in the other; any other reference
     /// (a material, the hero) to the same object; a delegate to the same method of the object at the same place.
-    /// Only a collider's registration number differs by design.
+    /// Only a collider's registration number and its place in the broad phase differ, by design.
     /// </summary>
     private static void AssertAlike(SceneObject a, SceneObject b, string what)
     {
@@ -105,7 +105,7 @@ public class PooledCloneTests
                 Assert.Equal(c.GetType(), d.GetType());
                 foreach (var field in Fields(c.GetType()))
                 {
-                    if (field.DeclaringType == typeof(Collider) && field.Name == "Id") continue;
+                    if (field.DeclaringType == typeof(Collider) && field.Name is "Id" or "Slot") continue;
                     AssertSame(field.GetValue(c), field.GetValue(d), map, $"{where}: {c.GetType().Name}.{field.Name}");
                 }
             }
