@@ -53,18 +53,49 @@ internal sealed class BehaviourHooks
         pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
     }
 
-    public void RunPhysicsStep() => Run(physicsHooks, Hook.PhysicsStep);
+    // The two passes that run every frame call the hook straight, not through Call: thousands of behaviours a frame.
+    // The guard is round the loop, not in it, so the loop keeps to registers; after a fault it goes on with the next.
+    // Behaviours that start during a pass are appended and wait for the next one.
 
-    public void RunFrame() => Run(frameHooks, Hook.Frame);
-
-    private void Run(List<Behaviour> list, Hook hook)
+    public void RunPhysicsStep()
     {
-        // Behaviours that start during this pass are appended and wait for the next one.
+        var list = physicsHooks;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (!b.Removed && b.Enabled && b.SceneObject.Active) Call(b, hook);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = list[i];
+                    if (!b.Removed && b.Enabled && b.SceneObject.Active) b.PhysicsStep();
+                }
+            }
+            catch (Exception e)
+            {
+                faults.Report(list[i], nameof(Hook.PhysicsStep), e);
+            }
+        }
+    }
+
+    public void RunFrame()
+    {
+        var list = frameHooks;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = list[i];
+                    if (!b.Removed && b.Enabled && b.SceneObject.Active) b.Frame();
+                }
+            }
+            catch (Exception e)
+            {
+                faults.Report(list[i], nameof(Hook.Frame), e);
+            }
         }
     }
 

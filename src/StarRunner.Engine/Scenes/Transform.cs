@@ -19,6 +19,11 @@ public sealed class Transform
     /// </summary>
     internal int CollidersBelow;
 
+    // The last turn about the vertical that Rotate made, and its angle's bits.
+    private Quaternion turn;
+    private int turnYawBits;
+    private bool turnKept;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -114,7 +119,19 @@ public sealed class Transform
 
     /// <summary>Turns about the object's own axes by Euler angles in degrees.</summary>
     public void Rotate(float pitch, float yaw, float roll) =>
-        LocalRotation = localRotation * Rotations.FromEuler(pitch, yaw, roll);
+        LocalRotation = localRotation * Turn(pitch, yaw, roll);
+
+    /// <summary>What spins turns by the same angle each step about the vertical: that turn is kept, not made again.</summary>
+    private Quaternion Turn(float pitch, float yaw, float roll)
+    {
+        if (!Rotations.IsYawOnly(pitch, roll)) return Rotations.FromEuler(pitch, yaw, roll);
+        int bits = BitConverter.SingleToInt32Bits(yaw);
+        if (turnKept && bits == turnYawBits) return turn;
+        turn = Rotations.FromEuler(pitch, yaw, roll);
+        turnYawBits = bits;
+        turnKept = true;
+        return turn;
+    }
 
     /// <summary>Turns about the world axes by Euler angles in degrees.</summary>
     public void RotateWorld(float pitch, float yaw, float roll) =>
