@@ -103,7 +103,7 @@ public sealed class PhysicsWorld
     {
         // Nothing below calls game code, so the lists cannot change under it.
         bodies.Clear();
-        var all = scene.All<PhysicsBody>();
+        var all = scene.Live<PhysicsBody>();
         for (int i = 0; i < all.Count; i++)
         {
             var body = all[i];

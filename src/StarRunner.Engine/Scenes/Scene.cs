@@ -73,6 +73,9 @@ public sealed class Scene
     /// </summary>
     public IReadOnlyList<T> All<T>() where T : Component => components.Of<T>();
 
+    /// <summary>The same list as its own class, for the engine's loops: no interface call per item.</summary>
+    internal ComponentList<T> Live<T>() where T : Component => components.Of<T>();
+
     /// <summary>
     /// Clones a template at a world position and rotation. The clone's creation and enable hooks run during
     /// this call; its start hooks run before its first frame.
