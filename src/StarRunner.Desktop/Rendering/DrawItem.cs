@@ -19,6 +19,11 @@ internal struct DrawItem
     /// <summary>A negative scale turns the mesh inside out; it is drawn without culling.</summary>
     public bool Mirrored;
     public bool Transparent;
+    /// <summary>
+    /// Covers much of the screen (the ground, the verge, the rails): drawn after the other opaque meshes, so the
+    /// pixels they hide are not first shaded for it, only to be shaded again.
+    /// </summary>
+    public bool Covering;
     /// <summary>Squared distance from the eye, for drawing see-through meshes back to front.</summary>
     public float Depth;
 }

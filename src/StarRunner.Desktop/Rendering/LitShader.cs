@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>The shader every mesh is drawn with: the scene's light and fog per frame, the material per instance.</summary>
+/// <summary>
+/// A shader meshes are drawn with: the scene's light and fog per frame, the material per instance. There are two
+/// (<see cref="ShaderSources"/>): for smooth meshes and for meshes of flat faces.
+/// </summary>
 internal sealed class LitShader : ShaderProgram
 {
     private readonly int mvp;
@@ -11,9 +14,9 @@ internal sealed class LitShader : ShaderProgram
     private readonly int ambientColour;
     private readonly int viewPos;
     private readonly int fogColour;
-    private readonly int fogDensity;
+    private readonly int fogExponent;
 
-    public unsafe LitShader() : base(ShaderSources.LitVertex, ShaderSources.LitFragment)
+    public unsafe LitShader(string vertex, string fragment) : base(vertex, fragment)
     {
         TransformAttribute = Attribute("instanceTransform");
         ColourAttribute = Attribute("instanceColour");
@@ -24,7 +27,7 @@ internal sealed class LitShader : ShaderProgram
         ambientColour = Location("ambientColour");
         viewPos = Location("viewPos");
         fogColour = Location("fogColour");
-        fogDensity = Location("fogDensity");
+        fogExponent = Location("fogExponent");
     }
 
     /// <param name="direction">The way the light travels, in raylib's space, normalised.</param>
@@ -36,7 +39,7 @@ internal sealed class LitShader : ShaderProgram
         Set(ambientColour, ambient);
         Set(viewPos, eye);
         Set(fogColour, fog);
-        Set(fogDensity, density);
+        Set(fogExponent, -density * density * MathF.Log2(MathF.E));
     }
 
     /// <summary>The first of the four locations the instance's world matrix takes, a column each.</summary>

@@ -13,7 +13,9 @@ namespace StarRunner.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes meshes = new();
-    private readonly LitShader shader = new();
+    // Smooth meshes light each pixel from its own normal; meshes of flat faces light each face once.
+    private readonly LitShader shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitShader faceted = new(ShaderSources.FacetedVertex, ShaderSources.FacetedFragment);
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
@@ -23,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer instanceBuffer = new();
     private InstanceData[] instances = new InstanceData[512];
     private int count;
+    private float coveringSquared;
 
     public SceneRenderer(Log log)
     {
@@ -30,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsCompiled) material.Shader = shader.Shader;
         else log.Error("Rendering: the lighting shader did not compile; meshes are drawn plain white.");
         if (!sky.IsAvailable) log.Error("Rendering: the sky shader did not compile; the sky shows the fog colour.");
+        if (shader.IsCompiled && !faceted.IsCompiled) log.Error("Rendering: the flat-face shader did not compile; every mesh is lit pixel by pixel.");
     }
 
     public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
@@ -48,6 +52,8 @@ internal sealed class SceneRenderer : IDisposable
         float focal = pixelHeight * 0.5f / tanHalf;
         float near = Math.Max(0.001f, camera.Near), far = Math.Max(camera.Near + 0.01f, camera.Far);
         var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, near, far);
+        // Half as wide as the screen is tall, or wider: a mesh that covers much of the picture.
+        coveringSquared = pixelHeight * pixelHeight / 16f;
         Collect(scene!, frustum, focal * focal);
         Array.Sort(order, sorted, 0, count);
         UploadInstances();
@@ -57,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightColour = light == null ? Vector3.Zero : Colours.Rgb(light.Colour) * Math.Max(0f, light.Intensity);
         float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
         shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        faceted.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -95,6 +102,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Mirrored = world.GetDeterminant() < 0f;
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
+            float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
+            item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
@@ -137,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive(); // whatever raylib has queued (the sky, before the see-through pass) goes first
-        if (shader.IsCompiled) shader.SetViewProjection();
+        LitShader? bound = null;
         int i = from;
         bool depthWrites = true;
         while (i < to)
@@ -155,8 +164,14 @@ internal sealed class SceneRenderer : IDisposable
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
             if (shader.IsCompiled)
             {
+                var program = ShaderFor(first.Shape);
+                if (program != bound)
+                {
+                    program.SetViewProjection();
+                    bound = program;
+                }
                 Rlgl.EnableVertexArray(mesh.VaoId);
-                instanceBuffer.Point(i, shader);
+                instanceBuffer.Point(i, program);
                 Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - i);
                 Rlgl.DisableVertexArray();
             }
@@ -187,6 +202,10 @@ internal sealed class SceneRenderer : IDisposable
         instanceBuffer.Upload(instances.AsSpan(0, count));
     }
 
+    /// <summary>Boxes, planes and stars are made of flat faces: the faceted shader lights them for less.</summary>
+    private LitShader ShaderFor(PrimitiveShape shape) =>
+        faceted.IsCompiled && shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? faceted : shader;
+
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
     {
         for (int i = 0; i < components.Count; i++)
@@ -200,6 +219,7 @@ internal sealed class SceneRenderer : IDisposable
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
         instanceBuffer.Dispose();
+        faceted.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

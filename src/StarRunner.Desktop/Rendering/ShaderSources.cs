@@ -6,7 +6,9 @@ internal static class ShaderSources
     /// <summary>
     /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
     /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
-    /// Normals go through the inverse transpose, so stretched shapes still light right.
+    /// Normals go through the inverse transpose, so stretched shapes still light right; it is taken as the
+    /// matrix's cofactors times its determinant, which points the same way without a division or a transpose
+    /// (a software renderer runs this for every vertex).
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -25,7 +27,9 @@ internal static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPositionEmission = vec4(world.xyz, instanceEmission);
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            vec3 yz = cross(y, z);
+            fragNormal = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
             mainColour = instanceColour;
             gl_Position = mvp * world;
         }
@@ -33,7 +37,9 @@ internal static class ShaderSources
 
     /// <summary>
     /// One directional light plus ambient, a touch of specular, the material's emission, then
-    /// exponential-squared fog mixed in after lighting.
+    /// exponential-squared fog mixed in after lighting. Shading pixels is most of what a software renderer does,
+    /// so the highlight's power of 40 is made by squaring (its pow is two transcendentals a pixel) and the fog is
+    /// one exp2 of a constant set once a frame.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -45,7 +51,8 @@ internal static class ShaderSources
         uniform vec3 ambientColour;
         uniform vec3 viewPos;
         uniform vec3 fogColour;
-        uniform float fogDensity;
+        // -(fog density)² × log2(e): exp(-(d × density)²) is exp2(d² × this).
+        uniform float fogExponent;
         out vec4 finalColor;
         void main()
         {
@@ -57,14 +64,90 @@ internal static class ShaderSources
             vec3 eyeward = viewPos - fragPositionEmission.xyz;
             float eyeDistanceSquared = dot(eyeward, eyeward);
             vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            float shine = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.3 : 0.0;
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            float shine = diffuse > 0.0 ? h32 * h8 * 0.3 : 0.0;
             // Sky-facing surfaces get a little more of the ambient than ground-facing ones.
             vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
             vec3 base = mainColour.rgb;
             vec3 lit = base * (ambient + lightColour * diffuse) + lightColour * shine;
             vec3 colour = mix(lit, base, clamp(fragPositionEmission.w, 0.0, 1.0));
-            float visibility = exp(-eyeDistanceSquared * fogDensity * fogDensity);
+            float visibility = exp2(eyeDistanceSquared * fogExponent);
             finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
+        }
+        """;
+
+    /// <summary>
+    /// The lit vertex shader for meshes of flat faces (boxes, planes, stars), whose normal is the same all over a
+    /// face: all of the lighting but the highlight is worked out here, once a corner, and handed on unblended
+    /// ("flat"), with the face's normal and the highlight's full colour, so a pixel has only the highlight and the
+    /// fog left to do. It gives the same colours as the smooth shaders above.
+    /// </summary>
+    public const string FacetedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColour;
+        in float instanceEmission;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        out vec3 fragPosition;
+        flat out vec3 faceNormal;
+        // All of the colour but the highlight, and the material's alpha.
+        flat out vec4 faceColour;
+        // The highlight's colour at its brightest; none on a face turned from the light.
+        flat out vec3 faceShine;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            vec3 yz = cross(y, z);
+            vec3 n = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            vec3 base = instanceColour.rgb;
+            float emission = clamp(instanceEmission, 0.0, 1.0);
+            faceNormal = n;
+            faceColour = vec4(mix(base * (ambient + lightColour * diffuse), base, emission), instanceColour.a);
+            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - emission)) : vec3(0.0);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The pixel half of <see cref="FacetedVertex"/>: the highlight, then the fog, as the smooth shader does them.</summary>
+    public const string FacetedFragment = """
+        #version 330
+        in vec3 fragPosition;
+        flat in vec3 faceNormal;
+        flat in vec4 faceColour;
+        flat in vec3 faceShine;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPos;
+        uniform vec3 fogColour;
+        uniform float fogExponent;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 eyeward = viewPos - fragPosition;
+            float eyeDistanceSquared = dot(eyeward, eyeward);
+            vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
+            float h = max(dot(faceNormal, normalize(toEye - lightDirection)), 0.0);
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            vec3 colour = faceColour.rgb + faceShine * (h32 * h8);
+            float visibility = exp2(eyeDistanceSquared * fogExponent);
+            finalColor = vec4(mix(fogColour, colour, visibility), faceColour.a);
         }
         """;
 
