@@ -9,8 +9,10 @@ internal struct DrawItem
     public PrimitiveShape Shape;
     /// <summary>The <see cref="MeshDetail"/> level a round shape is drawn at (0 for the others).</summary>
     public int Level;
+    /// <summary>The <see cref="MeshSides"/> choice of faces it is drawn with: those its eye can see.</summary>
+    public int Sides;
     public Material Material;
-    /// <summary>Shape, level and mirroring folded into one number: items with equal keys share a draw.</summary>
+    /// <summary>Shape, level, choice of faces and mirroring folded into one number: items with equal keys share a draw.</summary>
     public int BatchKey;
     /// <summary>Orders a batch's items by material, as draws by material used to: coplanar faces keep which wins.</summary>
     public uint MaterialOrder;

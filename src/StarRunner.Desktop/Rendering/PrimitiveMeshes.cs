@@ -6,23 +6,25 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>
 /// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
 /// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them. The
-/// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one.
+/// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one. Boxes,
+/// cylinders and cones also come without the faces an eye cannot see from where it stands (<see cref="MeshSides"/>).
 /// </summary>
 public static class PrimitiveMeshes
 {
     /// <param name="level">The <see cref="MeshDetail"/> level, 0 the finest; shapes with one level ignore it.</param>
-    public static MeshData Build(PrimitiveShape shape, int level = 0) => shape switch
+    /// <param name="sides">The <see cref="MeshSides"/> choice of faces; shapes with one ignore it.</param>
+    public static MeshData Build(PrimitiveShape shape, int level = 0, int sides = MeshSides.Whole) => shape switch
     {
-        PrimitiveShape.Box => Box(),
+        PrimitiveShape.Box => Box(sides),
         PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level]),
-        PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level]),
-        PrimitiveShape.Cone => Cone(MeshDetail.Segments[level]),
+        PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level], sides),
+        PrimitiveShape.Cone => Cone(MeshDetail.Segments[level], sides),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Star => StarMesh.Build(withRim: level == 0),
         _ => Box(),
     };
 
-    public static MeshData Box()
+    public static MeshData Box(int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float h = 0.5f;
@@ -30,6 +32,7 @@ public static class PrimitiveMeshes
         {
             for (int sign = -1; sign <= 1; sign += 2)
             {
+                if (!MeshSides.KeepsBoxFace(sides, axis, sign)) continue;
                 var n = Axis(axis) * sign;
                 var u = Axis((axis + 1) % 3) * h;
                 var v = Axis((axis + 2) % 3) * h;
@@ -77,7 +80,7 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Cylinder(int segments)
+    public static MeshData Cylinder(int segments, int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
@@ -94,12 +97,12 @@ public static class PrimitiveMeshes
             m.AddTriangle(top, nextTop, bottom);
             m.AddTriangle(nextTop, nextBottom, bottom);
         }
-        Cap(m, h, Vector3.UnitY, r, segments);
-        Cap(m, -h, -Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsCylinderEnd(sides, 1)) Cap(m, h, Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsCylinderEnd(sides, -1)) Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 
-    public static MeshData Cone(int segments)
+    public static MeshData Cone(int segments, int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
@@ -118,7 +121,7 @@ public static class PrimitiveMeshes
             int it = m.AddVertex(tip, nt);
             m.AddTriangle(it, ib, ia);
         }
-        Cap(m, -h, -Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsConeBase(sides)) Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 

@@ -106,11 +106,22 @@ internal sealed class SceneRenderer : IDisposable
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
-            item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, world, eye) : MeshSides.Whole;
+            item.BatchKey = (((int)r.Shape * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
             sorted[count - 1] = count - 1;
         }
+    }
+
+    private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
+
+    /// <summary>The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's layout).</summary>
+    private static int SidesFacing(PrimitiveShape shape, in Matrix4x4 world, Vector3 eye)
+    {
+        // The layout is raylib's, columns for rows: turned back, it moves a row vector, as System.Numerics does.
+        if (!Matrix4x4.Invert(Matrix4x4.Transpose(world), out var toLocal)) return MeshSides.Whole;
+        return MeshSides.For(shape, Vector3.Transform(eye, toLocal));
     }
 
     /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>
@@ -155,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
             int end = i + 1;
             if (!first.Transparent)
                 while (end < to && items[sorted[end]].BatchKey == first.BatchKey) end++;
-            var mesh = meshes[first.Shape, first.Level];
+            var mesh = meshes[first.Shape, first.Level, first.Sides];
             if (first.Transparent && depthWrites)
             {
                 Rlgl.DisableDepthMask();

@@ -168,11 +168,11 @@ internal static class ShaderSources
     public const string CachedSkyFragment = """
         #version 330
         uniform sampler2D texture0;
-        uniform vec2 resolution;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(texture(texture0, gl_FragCoord.xy / resolution).rgb, 1.0);
+            // The picture is the screen's size: the pixel's own texel, fetched straight, with no filtering to work out.
+            finalColor = vec4(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb, 1.0);
         }
         """;
 

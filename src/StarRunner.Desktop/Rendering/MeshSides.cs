@@ -1,0 +1,55 @@
+using System.Numerics;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Rendering;
+
+/// <summary>
+/// Which faces of a shape can be turned to the eye. A box shows at most one face of each opposite pair, a
+/// cylinder at most one of its ends, and a cone shows its base only from below. Faces turned away are culled,
+/// but only once all their corners have been shaded, which is most of what a software renderer spends on a
+/// mesh; so each shape is also kept without them, a mesh for each choice of faces, and each instance is drawn
+/// with the one its eye calls for. Nothing that shows changes: a face of a convex shape shows only to an eye
+/// outside its plane. A mirrored instance, or an eye inside the shape, takes the whole mesh (choice 0).
+/// </summary>
+public static class MeshSides
+{
+    public const int Whole = 0;
+
+    /// <summary>The choices of faces a shape is kept in, the whole mesh among them.</summary>
+    public static int ChoicesOf(PrimitiveShape shape) => shape switch
+    {
+        // For each axis: neither face, the negative one or the positive one; neither of all three is the whole box.
+        PrimitiveShape.Box => 27,
+        // The whole, then the side with neither end, the bottom end or the top end.
+        PrimitiveShape.Cylinder => 4,
+        // The whole, then the slope without its base.
+        PrimitiveShape.Cone => 2,
+        _ => 1,
+    };
+
+    /// <summary>The choice for an eye at <paramref name="eye"/> in the shape's own (unit) space.</summary>
+    public static int For(PrimitiveShape shape, Vector3 eye) => shape switch
+    {
+        PrimitiveShape.Box => Side(eye.X) + 3 * Side(eye.Y) + 9 * Side(eye.Z),
+        PrimitiveShape.Cylinder => 1 + Side(eye.Y),
+        PrimitiveShape.Cone => eye.Y < -0.5f ? Whole : 1,
+        _ => Whole,
+    };
+
+    /// <summary>Which face of a pair at ±0.5 along an axis the eye sees: 0 neither, 1 the negative, 2 the positive.</summary>
+    private static int Side(float along) => along > 0.5f ? 2 : along < -0.5f ? 1 : 0;
+
+    /// <summary>For a box's choice: whether the face along <paramref name="axis"/> on the side of <paramref name="sign"/> is kept.</summary>
+    public static bool KeepsBoxFace(int choice, int axis, int sign)
+    {
+        if (choice == Whole) return true;
+        int side = axis switch { 0 => choice % 3, 1 => choice / 3 % 3, _ => choice / 9 };
+        return side == (sign > 0 ? 2 : 1);
+    }
+
+    /// <summary>For a cylinder's choice: whether its end on the side of <paramref name="sign"/> (+1 top) is kept.</summary>
+    public static bool KeepsCylinderEnd(int choice, int sign) => choice == Whole || choice - 1 == (sign > 0 ? 2 : 1);
+
+    /// <summary>For a cone's choice: whether its base is kept.</summary>
+    public static bool KeepsConeBase(int choice) => choice == Whole;
+}
