@@ -5,7 +5,7 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// Which faces of a shape can be turned to the eye. A box shows at most one face of each opposite pair, a
-/// cylinder at most one of its ends, and a cone shows its base only from below. Faces turned away are culled,
+/// cylinder at most one of its ends, a cone shows its base only from below, and a star mostly only one face. Faces turned away are culled,
 /// but only once all their corners have been shaded, which is most of what a software renderer spends on a
 /// mesh; so each shape is also kept without them, a mesh for each choice of faces, and each instance is drawn
 /// with the one its eye calls for. Nothing that shows changes: a face of a convex shape shows only to an eye
@@ -24,17 +24,29 @@ public static class MeshSides
         PrimitiveShape.Cylinder => 4,
         // The whole, then the slope without its base.
         PrimitiveShape.Cone => 2,
+        // The whole, then the front facets only, then the back ones (the rim, when it has one, with either).
+        PrimitiveShape.Star => 3,
         _ => 1,
     };
 
-    /// <summary>The choice for an eye at <paramref name="eye"/> in the shape's own (unit) space.</summary>
-    public static int For(PrimitiveShape shape, Vector3 eye) => shape switch
+    public const int StarFront = 1;
+    public const int StarBack = 2;
+
+    /// <summary>The choice for an eye at <paramref name="eye"/> in the shape's own (unit) space, at a detail level.</summary>
+    public static int For(PrimitiveShape shape, int level, Vector3 eye) => shape switch
     {
         PrimitiveShape.Box => Side(eye.X) + 3 * Side(eye.Y) + 9 * Side(eye.Z),
         PrimitiveShape.Cylinder => 1 + Side(eye.Y),
         PrimitiveShape.Cone => eye.Y < -0.5f ? Whole : 1,
+        PrimitiveShape.Star => StarFaces(eye, withRim: level == 0),
         _ => Whole,
     };
+
+    private static int StarFaces(Vector3 eye, bool withRim)
+    {
+        bool front = StarMesh.SeesFace(eye, withRim, front: true), back = StarMesh.SeesFace(eye, withRim, front: false);
+        return front == back ? Whole : front ? StarFront : StarBack;
+    }
 
     /// <summary>Which face of a pair at ±0.5 along an axis the eye sees: 0 neither, 1 the negative, 2 the positive.</summary>
     private static int Side(float along) => along > 0.5f ? 2 : along < -0.5f ? 1 : 0;

@@ -7,7 +7,7 @@ namespace StarRunner.Desktop.Rendering;
 /// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
 /// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them. The
 /// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one. Boxes,
-/// cylinders and cones also come without the faces an eye cannot see from where it stands (<see cref="MeshSides"/>).
+/// cylinders, cones and stars also come without the faces an eye cannot see from where it stands (<see cref="MeshSides"/>).
 /// </summary>
 public static class PrimitiveMeshes
 {
@@ -20,7 +20,7 @@ public static class PrimitiveMeshes
         PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level], sides),
         PrimitiveShape.Cone => Cone(MeshDetail.Segments[level], sides),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Star => StarMesh.Build(withRim: level == 0),
+        PrimitiveShape.Star => StarMesh.Build(withRim: level == 0, sides),
         _ => Box(),
     };
 

@@ -106,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
-            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, world, eye) : MeshSides.Whole;
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, world, eye) : MeshSides.Whole;
             item.BatchKey = (((int)r.Shape * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
@@ -117,11 +117,11 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
 
     /// <summary>The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's layout).</summary>
-    private static int SidesFacing(PrimitiveShape shape, in Matrix4x4 world, Vector3 eye)
+    private static int SidesFacing(PrimitiveShape shape, int level, in Matrix4x4 world, Vector3 eye)
     {
         // The layout is raylib's, columns for rows: turned back, it moves a row vector, as System.Numerics does.
         if (!Matrix4x4.Invert(Matrix4x4.Transpose(world), out var toLocal)) return MeshSides.Whole;
-        return MeshSides.For(shape, Vector3.Transform(eye, toLocal));
+        return MeshSides.For(shape, level, Vector3.Transform(eye, toLocal));
     }
 
     /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>
