@@ -16,6 +16,8 @@ internal sealed class SceneRenderer : IDisposable
     // Smooth meshes light each pixel from its own normal; meshes of flat faces light each face once.
     private readonly LitShader shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly LitShader faceted = new(ShaderSources.FacetedVertex, ShaderSources.FacetedFragment);
+    // What is deep in the fog is lit once a corner: a pixel of it is nearly all fog.
+    private readonly LitShader farShader = new(ShaderSources.FarVertex, ShaderSources.FarFragment);
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
@@ -26,6 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     private InstanceData[] instances = new InstanceData[512];
     private int count;
     private float coveringSquared;
+    private float fogSquared;
+
+    /// <summary>What shows less than this much through the fog, at its nearest, is drawn as far (<see cref="DrawItem.Far"/>).</summary>
+    private const float FarVisibility = 0.05f;
+
+    /// <summary>A far piece smaller than this on screen, in pixels across, is not drawn: a speck of nearly pure fog.</summary>
+    private const float FarSpeckPixels = 1f;
 
     public SceneRenderer(Log log)
     {
@@ -54,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, near, far);
         // Half as wide as the screen is tall, or wider: a mesh that covers much of the picture.
         coveringSquared = pixelHeight * pixelHeight / 16f;
+        fogSquared = render.FogEnabled ? render.FogDensity * render.FogDensity : 0f;
         Collect(scene!, frustum, focal * focal);
         Array.Sort(order, sorted, 0, count);
         UploadInstances();
@@ -64,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
         shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
         faceted.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        farShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -104,10 +115,16 @@ internal sealed class SceneRenderer : IDisposable
             item.Depth = Vector3.DistanceSquared(eye, centre);
             float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
+            item.Far = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
+            if (item.Far && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
+            {
+                count--;
+                continue;
+            }
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, world, eye) : MeshSides.Whole;
-            item.BatchKey = (((int)r.Shape * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
+            item.BatchKey = ((((int)r.Shape * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Far ? 1 : 0)) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
             sorted[count - 1] = count - 1;
@@ -115,6 +132,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
+
+    /// <summary>True when a ball of <paramref name="radius"/> at this squared distance shows less than <see cref="FarVisibility"/> through the fog, even at its nearest.</summary>
+    private bool IsFar(float distanceSquared, float radius)
+    {
+        if (fogSquared <= 0f) return false;
+        float nearest = MathF.Max(0f, MathF.Sqrt(distanceSquared) - radius);
+        return MathF.Exp(-nearest * nearest * fogSquared) < FarVisibility;
+    }
 
     /// <summary>The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's layout).</summary>
     private static int SidesFacing(PrimitiveShape shape, int level, in Matrix4x4 world, Vector3 eye)
@@ -175,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
             if (first.Mirrored) Rlgl.DisableBackfaceCulling();
             if (shader.IsCompiled)
             {
-                var program = ShaderFor(first.Shape);
+                var program = ShaderFor(first);
                 if (program != bound)
                 {
                     program.SetViewProjection();
@@ -213,9 +238,14 @@ internal sealed class SceneRenderer : IDisposable
         instanceBuffer.Upload(instances.AsSpan(0, count));
     }
 
-    /// <summary>Boxes, planes and stars are made of flat faces: the faceted shader lights them for less.</summary>
-    private LitShader ShaderFor(PrimitiveShape shape) =>
-        faceted.IsCompiled && shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? faceted : shader;
+    /// <summary>
+    /// Far pieces take the far shader; boxes, planes and stars are made of flat faces, which the faceted shader
+    /// lights for less; the rest, the smooth one.
+    /// </summary>
+    private LitShader ShaderFor(in DrawItem item) =>
+        item.Far && farShader.IsCompiled ? farShader
+        : faceted.IsCompiled && item.Shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? faceted
+        : shader;
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
     {
@@ -230,6 +260,7 @@ internal sealed class SceneRenderer : IDisposable
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
         instanceBuffer.Dispose();
+        farShader.Dispose();
         faceted.Dispose();
         shader.Dispose();
         meshes.Dispose();

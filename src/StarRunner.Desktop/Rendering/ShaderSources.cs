@@ -152,6 +152,50 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// Pieces far in the fog, where nearly all of a pixel is fog: lit once a corner, fogged once a corner, no
+    /// highlight (it could not show through), and the colour blended across the face. A pixel only takes it.
+    /// </summary>
+    public const string FarVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColour;
+        in float instanceEmission;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        uniform vec3 viewPos;
+        uniform vec3 fogColour;
+        uniform float fogExponent;
+        out vec4 farColour;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            vec3 yz = cross(y, z);
+            vec3 n = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 base = instanceColour.rgb;
+            vec3 lit = mix(base * (ambientColour * (0.8 + 0.2 * n.y) + lightColour * diffuse), base, clamp(instanceEmission, 0.0, 1.0));
+            vec3 eyeward = viewPos - world.xyz;
+            farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), instanceColour.a);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string FarFragment = """
+        #version 330
+        in vec4 farColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = farColour;
+        }
+        """;
+
+    /// <summary>
     /// The sky's one quad, given in clip space and put on the far plane, whatever the camera: with the depth test
     /// it lands only where nothing has been drawn.
     /// </summary>
