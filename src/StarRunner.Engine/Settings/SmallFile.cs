@@ -67,6 +67,9 @@ public static class SmallFile
         return info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
     }
 
-    public static string TooLarge(int maxBytes) =>
-        maxBytes >= 1024 * 1024 && maxBytes % (1024 * 1024) == 0 ? $"it is larger than {maxBytes / (1024 * 1024)} MiB" : $"it is larger than {maxBytes / 1024} KiB";
+    public static string TooLarge(int maxBytes) => $"it is larger than {Size(maxBytes)}";
+
+    /// <summary>A cap as people read it: "1 MiB", "64 KiB".</summary>
+    public static string Size(int bytes) =>
+        bytes >= 1024 * 1024 && bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : $"{bytes / 1024} KiB";
 }
