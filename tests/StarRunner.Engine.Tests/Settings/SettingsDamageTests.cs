@@ -30,7 +30,9 @@ public class SettingsDamageTests
         { $"{{\"ints\": {{\"a\u0001b\": 1, {Progress}}}, \"floats\": {{{Best}}}}}", "not valid text" },
         // Numbers JSON does not have.
         { $"{{\"ints\": {{\"gry\": NaN, {Progress}}}, \"floats\": {{\"x\": Infinity, {Best}, \"y\": -Infinity}}}}", "ints.gry is not a number" },
-        { $"{{\"ints\": {{{Progress}, \"gry\": 1e99}}, \"floats\": {{{Best}, \"z\": 1e39}}}}", "ints.gry is not a whole number" },
+        // Numbers the store cannot keep, each said for what it is.
+        { $"{{\"ints\": {{{Progress}, \"gry\": 2147483648, \"a\": 5e2}}, \"floats\": {{{Best}, \"z\": 1e39}}}}",
+            "ints.gry is too large; ints.a is not a whole number; floats.z is too large" },
         // Comments, anywhere.
         { $"// saved by hand\n{{\"ints\": {{{Progress} /* banked */}}, \"floats\": {{{Best}}}}}", "a comment" },
         // Broken structure around good entries.
