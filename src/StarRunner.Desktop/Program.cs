@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else: a signal while the game starts must end it as cleanly as one while it plays.
+        using var stop = new StopSignal();
         var parsed = OptionParser.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -49,7 +51,7 @@ public static class Program
         }
 
         var log = ConsoleLog.Create();
-        var start = new HostStart(options, buildOrder, sceneIndex, replay, record);
+        var start = new HostStart(options, buildOrder, sceneIndex, replay, record) { Stop = stop };
         try
         {
             return options.Headless ? HeadlessHost.Run(start, log) : WindowHost.Run(start, log);

@@ -38,6 +38,94 @@ public sealed class StoppingTests : IDisposable
         Assert.Contains("\"pierwszyraz\": 1", File.ReadAllText(SettingsFile));
     }
 
+    /// <summary>
+    /// A returning player with 1000 stars buys hero 4 (500) in the shop, then opens the chest and asks for a
+    /// video that is not there: "Cant load add", at once after the purchase, tells the test it was made. The
+    /// game then plays on until it is stopped.
+    /// </summary>
+    private RunningGame Purchasing(bool window = false, IDictionary<string, string?>? environment = null)
+    {
+        File.WriteAllText(SettingsFile, "{\"ints\": {\"lgwiazdek2\": 1000, \"pierwszyraz\": 1, \"nrpostaci\": 1}, \"floats\": {}}");
+        string script = Path.Combine(folder, "buy.txt");
+        File.WriteAllText(script, """
+            at 61 press ShopCanvasShow
+            at 62 press next
+            at 63 press next
+            at 64 press next
+            at 65 press nmr4
+            at 66 press back
+            at 67 press ChestCanvasShow
+            at 72 press AddCoin
+            at 100000000 quit
+            """);
+        var args = new List<string> { "--replay", script, "--ads", "never", "--stats", "--settings-dir", folder };
+        if (!window) args.Insert(0, "--headless");
+        var game = GameProcess.Start(args, environment: environment);
+        Assert.True(game.WaitForOutput("Cant load add"), "the purchase was never made");
+        return game;
+    }
+
+    private void AssertPurchaseKept(GameOutcome outcome)
+    {
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
+        Assert.Contains("frames: ", outcome.Stdout); // the very end of a proper quit
+        string saved = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"Kupiony3\": 1", saved);
+        Assert.Contains("\"lgwiazdek2\": 500", saved);
+    }
+
+    /// <summary>Signals in bursts (a logout's HUP and TERM, a TERM sent twice) a millisecond apart, each first.</summary>
+    [Fact]
+    public void Two_signals_a_millisecond_apart_still_quit_properly_with_nothing_lost()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        (int, int)[] bursts =
+        {
+            (RunningGame.Term, RunningGame.Hup), (RunningGame.Hup, RunningGame.Term), (RunningGame.Term, RunningGame.Term),
+            (RunningGame.Hup, RunningGame.Hup), (RunningGame.Int, RunningGame.Term), (RunningGame.Term, RunningGame.Int),
+        };
+        foreach (var (first, second) in bursts)
+        {
+            using var game = Purchasing();
+            game.Send(first);
+            Thread.Sleep(1);
+            game.Send(second);
+            AssertPurchaseKept(game.WaitForExit(60));
+        }
+    }
+
+    [Fact]
+    public void A_third_signal_may_end_the_quit_at_once_but_saves_first()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = Purchasing();
+        for (int i = 0; i < 3; i++) game.Send(RunningGame.Term);
+        var outcome = game.WaitForExit(60);
+
+        // Ended by the quit the first asked for or by the third (143), the purchase is on disk either way.
+        Assert.Contains(outcome.ExitCode, new[] { 0, 128 + RunningGame.Term });
+        Assert.Contains("\"Kupiony3\": 1", File.ReadAllText(SettingsFile));
+    }
+
+    [WindowFact]
+    public void A_signal_while_the_window_is_still_opening_ends_the_game_properly()
+    {
+        if (!OperatingSystem.IsLinux() || VirtualScreen.Xvfb == null) return;
+        using var screen = VirtualScreen.Start();
+        using var game = GameProcess.Start(new[] { "--stats", "--settings-dir", folder },
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(game.WaitUntil(() => game.Catches(RunningGame.Hup), pollMs: 1), "the game never took its signals");
+        game.Send(RunningGame.Term);
+        bool windowOpenAlready = game.Stdout.Contains("Rendering: ");
+        var outcome = game.WaitForExit(60);
+
+        Assert.False(windowOpenAlready, "the signals are taken only once the window is open");
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
+        Assert.Contains("frames: ", outcome.Stdout);
+        Assert.Contains("\"pierwszyraz\": 1", File.ReadAllText(SettingsFile));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_settings_folder_says_so_in_one_line_and_saves_nothing()
     {
