@@ -99,11 +99,17 @@ public sealed class StoppingTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         using var game = Purchasing();
-        for (int i = 0; i < 3; i++) game.Send(RunningGame.Term);
+        // HUP: unlike TERM, which the runtime itself turns into an orderly exit, it ends the process at once.
+        // A millisecond apart: signals sent closer than they are taken merge into one.
+        for (int i = 0; i < 3; i++)
+        {
+            game.Send(RunningGame.Hup);
+            Thread.Sleep(1);
+        }
         var outcome = game.WaitForExit(60);
 
-        // Ended by the quit the first asked for or by the third (143), the purchase is on disk either way.
-        Assert.Contains(outcome.ExitCode, new[] { 0, 128 + RunningGame.Term });
+        // Ended by the quit the first asked for or by the third (129), the purchase is on disk either way.
+        Assert.Contains(outcome.ExitCode, new[] { 0, 128 + RunningGame.Hup });
         Assert.Contains("\"Kupiony3\": 1", File.ReadAllText(SettingsFile));
     }
 
@@ -124,6 +130,35 @@ public sealed class StoppingTests : IDisposable
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
         Assert.Contains("frames: ", outcome.Stdout);
         Assert.Contains("\"pierwszyraz\": 1", File.ReadAllText(SettingsFile));
+    }
+
+    /// <summary>
+    /// Killed at once, or up to 20 ms, after a damaged file has been kept aside: whatever moment the kill
+    /// meets, the next launch finds the progress, from the file as it was or from the salvage.
+    /// </summary>
+    [Fact]
+    public void A_kill_right_after_damage_is_kept_aside_never_costs_the_salvage()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (int delayMs in new[] { 0, 0, 0, 1, 2, 5, 10, 20 })
+        {
+            foreach (var old in Directory.GetFiles(folder)) File.Delete(old);
+            File.WriteAllText(SettingsFile, "{\"ints\": {\"lgwiazdek2\": 4321, \"nrpostaci\": 3, \"pierwszyraz\": 1, \"gry\": NaN}, \"floats\": {}}");
+            using (var game = GameProcess.Start(new[] { "--headless", "--settings-dir", folder }))
+            {
+                Assert.True(game.WaitUntil(() => Directory.EnumerateFiles(folder, "settings.json.damaged-*").Any(), pollMs: 0),
+                    "the damage was never kept aside");
+                if (delayMs > 0) Thread.Sleep(delayMs);
+                game.Send(RunningGame.Kill);
+                game.WaitForExit(60);
+            }
+
+            var next = GameProcess.Run(new[] { "--headless", "--frames", "5", "--settings-dir", folder });
+
+            Assert.True(next.ExitCode == 0, next.Stderr);
+            Assert.Contains("\"lgwiazdek2\": 4321", File.ReadAllText(SettingsFile));
+            Assert.Contains("\"nrpostaci\": 3", File.ReadAllText(SettingsFile));
+        }
     }
 
     [Fact]
