@@ -1,6 +1,7 @@
 using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
+using StarRunner.Engine;
 using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop;
@@ -23,6 +24,11 @@ public static class Program
             return ExitCodes.Usage;
         }
         var options = parsed.Options!;
+        if (WritesOverSettings(options) is { } refused)
+        {
+            Console.Error.WriteLine(refused);
+            return ExitCodes.Usage;
+        }
         InputScript? replay = null;
         if (options.Replay != null)
         {
@@ -73,5 +79,17 @@ public static class Program
             Console.Error.WriteLine($"star-runner: the host failed: {e}");
             return ExitCodes.Failure;
         }
+    }
+
+    /// <summary>A file the game would write (a recording, a screenshot) that is one the settings store keeps: the progress would be lost.</summary>
+    private static string? WritesOverSettings(HostOptions options)
+    {
+        string folder = options.SettingsDir ?? SettingsFolder.Default();
+        foreach (var (option, path) in new[] { ("--record", options.Record), ("--screenshot", options.Screenshot) })
+        {
+            if (path != null && SettingsStore.IsOwnFile(folder, path))
+                return $"{OptionParser.ProgramName}: {option} {Echo.Path(path)} is one of the settings folder's own files; writing it would lose the saved progress";
+        }
+        return null;
     }
 }

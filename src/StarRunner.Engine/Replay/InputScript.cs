@@ -66,9 +66,10 @@ public sealed class InputScript
 
     /// <summary>Reads and parses a script file (or a pipe).</summary>
     /// <exception cref="InvalidDataException">The file is larger than <see cref="MaxBytes"/>.</exception>
+    /// <exception cref="IOException">It cannot be read, is no file or pipe, or its pipe stayed silent.</exception>
     public static InputScript Load(string path)
     {
-        if (!SmallFile.TryReadUpTo(path, MaxBytes, out byte[] bytes)) throw new InvalidDataException(SmallFile.TooLarge(MaxBytes));
+        byte[] bytes = SmallFile.ReadStream(path, MaxBytes);
         using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
         return Parse(reader.ReadToEnd());
     }

@@ -91,6 +91,30 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
+    /// <paramref name="path"/> names, directly or through links, one of the files the store keeps for
+    /// <paramref name="folder"/>: the settings file (or the file it links to), a copy kept aside or a temporary
+    /// file beside it, or the lock. Writing anything else there would cost the player's progress.
+    /// </summary>
+    public static bool IsOwnFile(string folder, string path)
+    {
+        string candidate = RealPath.Of(path);
+        string? candidateFolder = Path.GetDirectoryName(candidate);
+        string candidateName = Path.GetFileName(candidate);
+        string settings = Path.Combine(folder, FileName);
+        // The settings file where the folder names it, and where its link leads.
+        foreach (string own in new[] { Path.Combine(RealPath.Of(folder), FileName), RealPath.Of(settings) })
+        {
+            if (!string.Equals(Path.GetDirectoryName(own), candidateFolder, RealPath.Comparison)) continue;
+            string name = Path.GetFileName(own);
+            if (string.Equals(candidateName, name, RealPath.Comparison)
+                || candidateName.StartsWith(name + ".", RealPath.Comparison)
+                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Why progress is not reaching the disk, for the player to be told (another copy holds the folder, the last
     /// write failed); null while saving works. Read from any thread.
     /// </summary>

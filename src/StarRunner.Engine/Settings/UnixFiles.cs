@@ -31,18 +31,15 @@ internal static class UnixFiles
     public static SafeFileHandle OpenToRead(string path) => Open(path, ReadOnly | NoWait | CloseOnExec);
 
     /// <summary>
-    /// True when <paramref name="path"/> is a pipe that no one reads from now: opening it to write would wait
-    /// for a reader for ever. Anything else, and a name that cannot be opened, gives false.
+    /// Opens a name to write without waiting for a reader. Null when it cannot be opened so:
+    /// <paramref name="noReader"/> tells a pipe that no program reads from now (opening it the usual way would
+    /// wait for one for ever) from any other reason, which the usual open will report itself.
     /// </summary>
-    public static bool IsPipeWithoutReader(string path)
+    public static SafeFileHandle? TryOpenToWrite(string path, out bool noReader)
     {
         int fd = open(path, WriteOnly | NoWait | CloseOnExec);
-        if (fd >= 0)
-        {
-            new SafeFileHandle(fd, ownsHandle: true).Dispose();
-            return false;
-        }
-        return Marshal.GetLastPInvokeError() == NoReader;
+        noReader = fd < 0 && Marshal.GetLastPInvokeError() == NoReader;
+        return fd < 0 ? null : new SafeFileHandle(fd, ownsHandle: true);
     }
 
     /// <summary>Locks the open file or folder for this process, unless another holds it: then false.</summary>
