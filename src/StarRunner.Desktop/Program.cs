@@ -37,7 +37,15 @@ public static class Program
                 Console.Error.WriteLine(scriptError);
                 return ExitCodes.Usage;
             }
-            options = ScriptHeader.Apply(replay!, options);
+            try
+            {
+                options = ScriptHeader.Apply(replay!, options);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine(ScriptFiles.Problem(options.Replay!, e));
+                return ExitCodes.Usage;
+            }
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 

@@ -21,10 +21,13 @@ namespace StarRunner.Engine.Replay;
 /// </summary>
 public sealed class InputScript
 {
-    private InputScript(List<InputEvent> events, Dictionary<string, string> header)
+    private readonly Dictionary<string, int> headerLines;
+
+    private InputScript(List<InputEvent> events, Dictionary<string, string> header, Dictionary<string, int> headerLines)
     {
         Events = events;
         Header = header;
+        this.headerLines = headerLines;
     }
 
     /// <summary>The events in frame order (lines of the same frame in the order written).</summary>
@@ -32,6 +35,9 @@ public sealed class InputScript
 
     /// <summary>The header's values by name ("seed" → "42").</summary>
     public IReadOnlyDictionary<string, string> Header { get; }
+
+    /// <summary>The line a header value was read from (the last, if the name came twice), for a message about it.</summary>
+    public int HeaderLine(string name) => headerLines.TryGetValue(name, out int line) ? line : 0;
 
     /// <summary>Hours of recorded play; a script any bigger is not one.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
@@ -43,6 +49,7 @@ public sealed class InputScript
     {
         var events = new List<InputEvent>();
         var header = new Dictionary<string, string>(StringComparer.Ordinal);
+        var headerLines = new Dictionary<string, int>(StringComparer.Ordinal);
         using var reader = new StringReader(text);
         int lineNumber = 0;
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
@@ -54,14 +61,14 @@ public sealed class InputScript
             var content = (hash >= 0 ? line[..hash] : line).Trim();
             if (content.Length == 0)
             {
-                if (events.Count == 0 && hash >= 0) ReadHeader(line[(hash + 1)..], header);
+                if (events.Count == 0 && hash >= 0 && ReadHeader(line[(hash + 1)..], header) is { } name) headerLines[name] = lineNumber;
                 continue;
             }
             events.Add(ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber));
         }
         // A stable sort keeps same-frame lines in the order they were written.
         var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered, header);
+        return new InputScript(ordered, header, headerLines);
     }
 
     /// <summary>Reads and parses a script file (or a pipe).</summary>
@@ -74,10 +81,13 @@ public sealed class InputScript
         return Parse(reader.ReadToEnd());
     }
 
-    private static void ReadHeader(string comment, Dictionary<string, string> header)
+    /// <returns>The name read, or null for a comment that is no "name value".</returns>
+    private static string? ReadHeader(string comment, Dictionary<string, string> header)
     {
         var words = comment.Trim().Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 2) header[words[0]] = words[1].Trim();
+        if (words.Length != 2) return null;
+        header[words[0]] = words[1].Trim();
+        return words[0];
     }
 
     private static InputEvent ParseLine(string[] words, int line)
