@@ -157,6 +157,21 @@ lock() {
   ln -s "$data/settings.json" "$a/settings.json"
   ln -s ../data/settings.json "$b/settings.json"
   lock_case "two-folders-linked-to-one-file" "$a" "$b" "$data/settings.json"
+
+  # The folder deleted under a first copy that plays on: it makes it again at its next save, and locks it again.
+  local gone="$work/deleted"
+  timeout 120 "$game" --headless --autoplay --settings-dir "$gone" >"$work/gone.1.out" 2>"$work/gone.1.err" &
+  local first=$! child
+  child=$(child_of "$first")
+  wait_for "$gone/settings.json" '"HighScore"' || true
+  rm -rf "$gone"
+  wait_for "$gone/settings.json" '"HighScore"' || true
+  local second=0 warned=no
+  timeout 60 "$game" --headless --autoplay --frames 900 --settings-dir "$gone" >"$work/gone.2.out" 2>"$work/gone.2.err" || second=$?
+  grep -q "in use by another Star Runner" "$work/gone.2.err" && warned=yes
+  kill -TERM "$child"
+  wait "$first" || true
+  echo "  folder deleted while the first plays: made again by it: $([ -e "$gone/settings.json" ] && echo yes || echo no), second copy exit $second, warned $warned"
 }
 
 case $mode in
