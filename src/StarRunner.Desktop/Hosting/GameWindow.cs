@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Capture;
 using StarRunner.Desktop.Rendering;
 using StarRunner.Engine;
@@ -29,6 +30,7 @@ internal static class GameWindow
             return false;
         }
         ReportRenderer(software, log);
+        IconImages.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(240, 320);
         RaylibFileWrites.Install();
