@@ -8,23 +8,40 @@ internal static unsafe class IconImages
     /// <summary>The window's icon sizes: the window manager picks the nearest for the title bar and the task list.</summary>
     private static readonly int[] WindowSizes = { 16, 32, 48, 64, 128 };
 
-    /// <summary>Sets the icon of the open window (macOS takes a window's icon from its app bundle and ignores this).</summary>
-    public static void SetWindowIcon()
+    /// <summary>
+    /// Paints every window size into one buffer on a worker: started before the window opens, it is done by the
+    /// time the window is, so it costs the first frame nothing.
+    /// </summary>
+    public static Task<byte[]> PaintForWindow() => Task.Run(() =>
     {
-        // One buffer for every size, held still while GLFW copies it.
         int total = 0;
         foreach (int size in WindowSizes) total += size * size * 4;
         var pixels = new byte[total];
+        int offset = 0;
+        foreach (int size in WindowSizes)
+        {
+            var painted = GameIcon.Paint(size);
+            painted.CopyTo(pixels, offset);
+            offset += painted.Length;
+        }
+        return pixels;
+    });
+
+    /// <summary>
+    /// Sets the open window's icon from what <see cref="PaintForWindow"/> painted (macOS takes a window's icon from
+    /// its app bundle and ignores this).
+    /// </summary>
+    public static void SetWindowIcon(byte[] painted)
+    {
         var images = stackalloc Image[WindowSizes.Length];
-        fixed (byte* data = pixels)
+        // Held still while GLFW copies the pixels.
+        fixed (byte* data = painted)
         {
             int offset = 0;
             for (int i = 0; i < WindowSizes.Length; i++)
             {
-                var painted = GameIcon.Paint(WindowSizes[i]);
-                painted.CopyTo(pixels, offset);
                 images[i] = Rgba(data + offset, WindowSizes[i]);
-                offset += painted.Length;
+                offset += WindowSizes[i] * WindowSizes[i] * 4;
             }
             Raylib.SetWindowIcons(images, WindowSizes.Length);
         }
