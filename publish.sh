@@ -6,9 +6,9 @@
 #   ./publish.sh --no-archive RID...  folders only (CI)
 #   DIST=/some/folder ./publish.sh    somewhere else than dist/
 #
-# Each build is self-contained, one trimmed and precompiled executable beside raylib's native library for its
-# platform (Raylib-cs ships them), the font and the ad configuration; see
-# src/StarRunner.Desktop/Properties/PublishProfiles/Player.pubxml.
+# Each build is self-contained, trimmed and precompiled, with raylib's native library for its platform (Raylib-cs
+# ships them), the font and the ad configuration: on Linux one executable beside them, elsewhere the runtime's
+# usual folder of files. See src/StarRunner.Desktop/Properties/PublishProfiles/Player.pubxml.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -35,9 +35,7 @@ for rid in "${rids[@]}"; do
   # The packages' own files come with odd modes; a player's folder has plain ones.
   find "$out" -type d -exec chmod 755 {} +
   find "$out" -type f -exec chmod 644 {} +
-  for program in "$out/star-runner" "$out/libraylib.so" "$out/libraylib.dylib"; do
-    [ -e "$program" ] && chmod 755 "$program"
-  done
+  find "$out" -type f \( -name star-runner -o -name createdump -o -name '*.so' -o -name '*.dylib' \) -exec chmod 755 {} +
   size="$(du -sb "$out" | cut -f1)"
   line="$out: $(awk -v b="$size" 'BEGIN { printf "%.1f MB", b / 1e6 }')"
   if $archive; then
