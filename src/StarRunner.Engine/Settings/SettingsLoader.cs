@@ -84,27 +84,18 @@ internal static class SettingsLoader
     }
 
     /// <summary>Writes a copy of a damaged file's bytes beside it, whole, before anything replaces it.</summary>
-    private static string? KeepCopy(string file, byte[] bytes)
-    {
-        string aside = AsideName(file);
-        try
-        {
-            AtomicFile.Write(aside, bytes);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static string? KeepCopy(string file, byte[] bytes) => PutAside(file, aside => AtomicFile.Write(aside, bytes));
 
     /// <summary>Moves a name that could not be read out of the way, so no later write can destroy it.</summary>
-    private static string? MoveAside(string file)
+    private static string? MoveAside(string file) => PutAside(file, aside => File.Move(file, aside));
+
+    /// <returns>The name the damage was kept under, or null when it could not be.</returns>
+    private static string? PutAside(string file, Action<string> put)
     {
         string aside = AsideName(file);
         try
         {
-            File.Move(file, aside);
+            put(aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
