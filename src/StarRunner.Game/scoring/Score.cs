@@ -6,7 +6,7 @@ namespace StarRunner.Game.Scoring;
 
 /// <summary>
 /// The run's score (distance / 20), its stars and the best score, shown on the in-run display and kept in the
-/// settings store; the banking of the run's stars at a crash; and the pause toggle.
+/// settings store; the banking of the run's stars when it ends; and the pause toggle.
 /// </summary>
 public sealed class Score : Behaviour
 {
@@ -91,12 +91,24 @@ public sealed class Score : Behaviour
     /// Banks the stars of this run that no earlier crash has banked. It counts from the hero's own tally, not from
     /// "lgwiazdek" as the last frame step stored it: a star taken in the physics step of the crash would miss that.
     /// </summary>
-    public void dead()
+    public void dead() => Bank(coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings));
+
+    /// <summary>
+    /// However the run ends (MENU, RESTART, the window closed), the stars no crash has banked yet are banked now:
+    /// none is lost, and none is paid twice. A run that never found its hero has picked up nothing ("lgwiazdek"
+    /// still holds the last run's count).
+    /// </summary>
+    protected override void OnUnload()
+    {
+        if (coll != null) Bank(coll.lgwiazdek);
+    }
+
+    private void Bank(int runStars)
     {
         int a = SavedProgress.BankedStars.Read(Settings);
         lgwiazdek2 = a;
-        int b = coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings);
-        int unbanked = Math.Max(0, b - banked);
+        int unbanked = Math.Max(0, runStars - banked);
+        if (unbanked == 0) return;
         banked += unbanked;
         lgwiazdek2 = StarBalance.Add(a, unbanked);
         SavedProgress.BankedStars.Write(Settings, lgwiazdek2);
