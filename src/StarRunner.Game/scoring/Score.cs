@@ -43,11 +43,15 @@ public sealed class Score : Behaviour
     public SceneObject? newbest;
     public SceneObject? newbest2;
 
+    /// <summary>The best score as it stood when the run began: the markers say that this run has beaten it.</summary>
+    private float bestBefore;
+
     /// <summary>Stars of this run already added to the bank, so a second crash pays only what is new.</summary>
     private int banked;
 
     protected override void OnStart()
     {
+        bestBefore = SavedProgress.HighScore.Read(Settings);
         if (HighScoreText == null) return;
         HighScoreText.ShowNumber(WholeNumber.Round(SavedProgress.HighScore.Read(Settings)));
         if (gwiazdkitext2 == null) return;
@@ -73,10 +77,10 @@ public sealed class Score : Behaviour
         if (gwiazdkitext == null) return;
         gwiazdkitext.ShowNumber(coll.lgwiazdek);
 
-        // The markers test the best as stored before this frame's write, so the frame that stores the very
-        // first best (over 0) shows none.
+        // The markers test the best as stored before this frame's write, and only once there was a best before this
+        // run: a first run, which sets a new best every frame from its first, is no record broken.
         float best = SavedProgress.HighScore.Read(Settings);
-        if (number > best && best != 0f)
+        if (number > best && bestBefore != 0f)
         {
             if (newbest == null || newbest2 == null) return;
             newbest.SetActive(true);

@@ -17,6 +17,9 @@ public class RunEndTests
         run.H.StepUntil(() => run.Coll.dead || panel.Active, maxFrames: 60 * 20);
         Assert.True(run.Coll.dead);
         Assert.True(panel.Active);
+        // Its first frame drawn already holds the figures reached, not a score of 0 with 0 stars.
+        Assert.Equal("14", run.H.Get<Label>("score reached").Text);
+        Assert.Equal("5", run.H.Get<Label>("run stars reached").Text);
 
         var display = run.H.Scene.FindWithTag("canvas");
         Assert.Null(display); // hidden by the crash
