@@ -21,6 +21,7 @@ public sealed class DesktopControls
         (Key.P, ButtonRoutes.Pause),
         (Key.M, ButtonRoutes.Mute),
         (Key.Enter, ButtonRoutes.Primary),
+        (Key.R, ButtonRoutes.Restart),
     };
 
     private static readonly (PadButton Button, ButtonRoute Route)[] PadShortcuts =

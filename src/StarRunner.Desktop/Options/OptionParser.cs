@@ -124,7 +124,7 @@ public static class OptionParser
         foreach (var s in Table) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
-        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY; a pad's stick or");
+        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY, R RESTART; a pad's stick or");
         text.AppendLine("d-pad steers, Start pauses, A presses PLAY, REVIVE or play on, B RESTART or a shop's back.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
         text.AppendLine();
@@ -136,7 +136,7 @@ public static class OptionParser
         Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
         from 0 in the start scene; an event at frame N happens before frame N is stepped.
           at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
-          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m
+          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
           at N pad BUTTON down|up       a, b, start, left, right (the d-pad)

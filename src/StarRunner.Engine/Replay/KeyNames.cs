@@ -23,6 +23,7 @@ public static class KeyNames
         ["enter"] = Key.Enter,
         ["p"] = Key.P,
         ["m"] = Key.M,
+        ["r"] = Key.R,
     };
 
     public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
