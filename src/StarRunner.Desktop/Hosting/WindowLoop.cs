@@ -118,7 +118,7 @@ internal sealed class WindowLoop : IDisposable
     private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
         keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
 
     private void DrawScene()
     {
@@ -141,7 +141,7 @@ internal sealed class WindowLoop : IDisposable
     {
         if (held) audio.Pause();
         else audio.Resume();
-        presser.Reset(live.PrimaryDown);
+        presser.Reset(live.MouseDown);
     }
 
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>

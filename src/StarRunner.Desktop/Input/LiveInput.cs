@@ -34,6 +34,9 @@ internal sealed class LiveInput : IInputSource, IDisposable
     /// <summary>The pointer that presses buttons is held: the first finger, or else the left mouse button.</summary>
     public bool PrimaryDown { get; private set; }
 
+    /// <summary>The left mouse button is held, with no finger on the screen (fingers press buttons on their own, <see cref="TouchPresses"/>).</summary>
+    public bool MouseDown { get; private set; }
+
     /// <summary>Where the pointer that presses buttons is: the first finger, or else the mouse.</summary>
     public Vector2 PrimaryPoint { get; private set; }
 
@@ -52,11 +55,12 @@ internal sealed class LiveInput : IInputSource, IDisposable
             for (int i = 0; i < count; i++)
                 touches.Add(Raylib.GetTouchPointId(i), InputMapping.ToEngine(Raylib.GetTouchPosition(i), height));
             PrimaryDown = true;
+            MouseDown = false;
             PrimaryPoint = InputMapping.ToEngine(Raylib.GetTouchPosition(0), height);
         }
         else
         {
-            PrimaryDown = MouseDown();
+            PrimaryDown = MouseDown = LeftButtonDown();
             PrimaryPoint = pointer;
             if (mouse.IsTouch(PrimaryDown, pointer)) touches.Add(MouseTouchId, pointer);
         }
@@ -72,7 +76,7 @@ internal sealed class LiveInput : IInputSource, IDisposable
     }
 
     /// <summary>The left button as raylib sees it, or down for this one frame for a click that came and went unseen.</summary>
-    private bool MouseDown()
+    private bool LeftButtonDown()
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // Asked for only now, once the window's loop feeds a player: a replay's window never reads these events.

@@ -79,7 +79,7 @@ internal sealed class UiRenderer : IDisposable
         if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);
-        if (image != null && (image.Colour.A > 0.01f || image.Sprite != null) || button != null)
+        if (UiHits.TakesPointer(image, button))
             Hits.Add(new HitTarget(pixels, button ?? obj.GetInParents<Button>()));
         if (obj.Get<Label>() is { } label)
             text.DrawLabel(label, UiLayout.ToScreen(pixels, screenHeight), scale, alpha);

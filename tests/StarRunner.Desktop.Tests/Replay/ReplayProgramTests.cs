@@ -53,6 +53,9 @@ public sealed class ReplayProgramTests : IDisposable
     /// <summary>Enter presses PLAY once it shows; the run replaces the loading screen some 40 frames later.</summary>
     private const string IntoTheRun = "at 70 key enter down\nat 72 key enter up\n";
 
+    /// <summary>A finger's tap on PLAY (its middle, in the 540 × 960 window from the bottom-left).</summary>
+    private const string TouchIntoTheRun = "at 70 touch 0 270 125 down\nat 72 touch 0 270 125 up\n";
+
     private readonly string folder = Directory.CreateTempSubdirectory("star-runner-replay-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -104,6 +107,21 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.True(stoppedThere > 0f, "the run never got going");
         Assert.Equal(stoppedThere, paused);   // not a step further from the pause on
         Assert.True(resumed > paused, $"resumed at {resumed}, paused at {paused}");
+    }
+
+    /// <summary>
+    /// A finger presses PLAY, then the pause button in the top right corner, on the half of the screen that steers
+    /// right: the button is pressed (the score stops where it stood) and the hero is not steered.
+    /// </summary>
+    [Fact]
+    public void A_finger_on_a_button_presses_it_rather_than_steering()
+    {
+        const string pause = "at 250 touch 1 487 902 down\nat 251 touch 1 487 902 up\n";
+        float stoppedThere = BestAfter("touch-stopped", TouchIntoTheRun + "at 252 quit\n");
+        float paused = BestAfter("touch-paused", TouchIntoTheRun + pause + "at 500 quit\n");
+
+        Assert.True(stoppedThere > 0f, "PLAY was not pressed");
+        Assert.Equal(stoppedThere, paused);
     }
 
     [Fact]
