@@ -28,6 +28,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
     private readonly KeyPresses keys = new();
+    private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
     private readonly IInputSource input;
@@ -112,6 +113,7 @@ internal sealed class WindowLoop : IDisposable
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
         if (frames.Advance(step, adSeconds, hostHolds: minimised) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
+        savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
     /// <summary>The player at the overlay: true when they closed the video.</summary>
@@ -130,6 +132,7 @@ internal sealed class WindowLoop : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
+        savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
         if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
         if (last && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
