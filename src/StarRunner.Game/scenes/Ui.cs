@@ -18,6 +18,9 @@ internal static class Ui
 
     public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
 
+    /// <summary>The one size of the words on the run's panel buttons (MENU, RESTART), so none reads as lesser.</summary>
+    public const float PanelWordSize = 58f;
+
     /// <summary>The colour of the buttons that carry on playing (play, revive).</summary>
     public static readonly Colour Go = new(0.16f, 0.78f, 0.34f);
 

@@ -161,4 +161,14 @@ public class RunEndTests
         run.Dispose();
         Assert.Equal(100 + stars, run.H.Settings.GetInt("lgwiazdek2", 0));
     }
+
+    [Fact]
+    public void The_panels_words_for_menu_and_restart_are_one_size()
+    {
+        using var run = new LiveRun();
+        var sizes = new[] { "death menu button", "restart button word", "menu button" }
+            .Select(name => run.H.Find(name).Get<Label>()!.FontSize)
+            .ToArray();
+        Assert.All(sizes, size => Assert.Equal(sizes[0], size));
+    }
 }

@@ -55,9 +55,9 @@ internal static class DeathPanel
         revive.Clicked.Add(end.revive);
         card.Add(new VideoOffer { button = revive, offer = caption.SceneObject, none = noVideo.SceneObject });
 
-        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-215f, 70f), new Vector2(300f, 140f), "MENU", 64f, Ui.MenuBlue);
+        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-225f, 70f), new Vector2(300f, 140f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
-        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(165f, 70f), new Vector2(400f, 140f), "restart", "RESTART", 54f, RestartOrange);
+        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(155f, 70f), new Vector2(420f, 140f), "restart", "RESTART", Ui.PanelWordSize, RestartOrange);
         again.Clicked.Add(restart.Restartt);
 
         panel.SetActive(false);
