@@ -44,8 +44,8 @@ public sealed class InputScriptPlayer
                 case InputEventKind.Quit:
                     return false;
                 case InputEventKind.Press:
-                    var button = platform.Scenes.Active?.FindButton(e.Operation!)
-                        ?? throw new InputScriptException(e.Line, $"no button bound to \"{Echo.Token(e.Operation)}\" is shown at frame {Frame}");
+                    var scene = platform.Scenes.Active;
+                    var button = scene?.FindButton(e.Operation!) ?? throw NotShown(e, scene);
                     platform.QueueClick(button);
                     break;
                 case InputEventKind.KeyDown:
@@ -97,6 +97,14 @@ public sealed class InputScriptPlayer
         input.SetTouches(current.AsSpan(0, count));
         Frame++;
         return true;
+    }
+
+    /// <summary>What can be pressed instead, so the script's writer sees the frame as the game had it.</summary>
+    private InputScriptException NotShown(InputEvent e, Scene? scene)
+    {
+        var shown = scene?.ShownOperations() ?? Array.Empty<string>();
+        string instead = shown.Count == 0 ? "nothing can be pressed then" : "shown: " + string.Join(", ", shown.Select(o => Echo.Token(o)));
+        return new InputScriptException(e.Line, $"no button bound to \"{Echo.Token(e.Operation)}\" is shown at frame {Frame} ({instead})");
     }
 
     /// <summary>Touches that began or moved last frame rest now, until a move or up says otherwise; taps are gone.</summary>

@@ -134,7 +134,7 @@ public class InputScriptPlayerTests
     {
         var e = Assert.Throws<InputScriptException>(() => Play("at 0 key a down\nat 3 press Restartt", 10));
         Assert.Equal(2, e.Line);
-        Assert.Contains("no button bound to \"Restartt\" is shown at frame 3", e.Message);
+        Assert.Equal("line 2: no button bound to \"Restartt\" is shown at frame 3 (shown: pause)", e.Message);
     }
 
     [Fact]
@@ -155,6 +155,7 @@ public class InputScriptPlayerTests
         var e = Assert.Throws<InputScriptException>(() =>
             Play("at 1 press pause", 3, scene => scene.Find("pause button")!.SetActive(false)));
         Assert.Equal(1, e.Line);
+        Assert.EndsWith("(nothing can be pressed then)", e.Message);
     }
 
     [Fact]
