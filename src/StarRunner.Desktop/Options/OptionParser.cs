@@ -133,9 +133,12 @@ public static class OptionParser
     }
 
     private const string ScriptHelp = """
-        Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
-        from 0 in the start scene; an event at frame N happens before frame N is stepped.
-          at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
+        Input scripts (--replay, --record): plain text, one event a line in frame order, '#' starts a comment.
+        Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
+        held behind a video are not counted.
+          at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
+                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        pause, left, TaskOnClick, revive, Restartt, NextScenee
           at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
@@ -147,8 +150,8 @@ public static class OptionParser
         them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
-        Example:
-          at 60 press LoadLevel         # PLAY, a second after the menu opens
+        Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
+          at 70 press LoadLevel         # PLAY shows a second after the menu opens
           at 120 key d down             # the run has replaced the loading screen by now
           at 150 key d up
           at 260 press pause
