@@ -47,8 +47,12 @@ public sealed class VideoOfferTests : IDisposable
         Seconds(Frame);
     }
 
-    private (Button Button, SceneObject Note) Chest()
+    /// <summary>The menu a while after it opened, with the chest raised: its OPEN and its line under it.</summary>
+    private (Button Open, SceneObject Note) RaiseChest()
     {
+        Seconds(2f);
+        Press("ChestCanvasShow");
+        Seconds(0.5f);
         var scene = session!.Scene!;
         return (scene.Find("chest open button")!.Get<Button>()!, scene.Find("chest no video")!);
     }
@@ -58,10 +62,7 @@ public sealed class VideoOfferTests : IDisposable
     public void The_chests_open_button_stays_dimmed_after_a_video_until_the_next_is_ready()
     {
         Start(AdMode.Ready, GameScenes.Menu);
-        Seconds(2f);
-        Press("ChestCanvasShow");
-        Seconds(0.5f);
-        var (open, note) = Chest();
+        var (open, note) = RaiseChest();
         Assert.False(open.LooksDimmed);
         Assert.False(note.Active);
 
@@ -81,10 +82,7 @@ public sealed class VideoOfferTests : IDisposable
     public void With_no_video_ever_the_chest_says_so_and_a_press_is_still_logged()
     {
         var platform = Start(AdMode.Never, GameScenes.Menu);
-        Seconds(2f);
-        Press("ChestCanvasShow");
-        Seconds(0.5f);
-        var (open, note) = Chest();
+        var (open, note) = RaiseChest();
         Assert.True(open.LooksDimmed);
         Assert.True(note.Active);
         Assert.Equal("No video right now", note.Get<Label>()!.Text);
