@@ -12,8 +12,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Before anything else: a signal while the game starts must end it as cleanly as one while it plays.
-        using var stop = new StopSignal();
+        // Before anything else: a signal while the game starts must end it as cleanly as one while it plays. Never
+        // let go either: the second of a burst may come as the process ends, and must not end it with its own code.
+        var stop = new StopSignal();
         var parsed = OptionParser.Parse(args);
         if (parsed.ShowHelp)
         {

@@ -94,6 +94,23 @@ public sealed class StoppingTests : IDisposable
         }
     }
 
+    /// <summary>With nothing left to save the quit is over in a moment: the second signal comes as the process ends.</summary>
+    [Fact]
+    public void The_second_signal_of_a_burst_that_meets_the_game_ending_does_not_end_it_with_its_own_code()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (int gapMs in new[] { 1, 2, 3, 5, 8 })
+        {
+            using var game = StartedGame();
+            Thread.Sleep(600); // the first start written: nothing is left to save
+            game.Send(RunningGame.Term);
+            Thread.Sleep(gapMs);
+            game.Send(RunningGame.Hup);
+            var outcome = game.WaitForExit(60);
+            Assert.True(outcome.ExitCode == 0, $"{gapMs} ms apart: exit {outcome.ExitCode}");
+        }
+    }
+
     [Fact]
     public void A_third_signal_may_end_the_quit_at_once_but_saves_first()
     {
