@@ -10,6 +10,7 @@ public sealed class Platform : IDisposable
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly Queue<(Button Button, bool Shortcut)> clicks = new();
+    private readonly Dictionary<Type, object> services = new();
     private double physicsAccumulator;
 
     public Platform(PlatformOptions options)
@@ -22,6 +23,7 @@ public sealed class Platform : IDisposable
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
         Version = options.Version;
+        Clock = options.Clock ?? TimeProvider.System;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -40,6 +42,22 @@ public sealed class Platform : IDisposable
 
     /// <summary>The game's version, for the menu to show; empty when the host gave none.</summary>
     public string Version { get; }
+
+    /// <summary>The wall clock, for what the game dates (the end of a run); game time is <see cref="Time"/>.</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>
+    /// The platform's one <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked
+    /// for: what the game keeps across scenes for the whole session (the run history), as a scene's objects are
+    /// not. Asked for on the main thread.
+    /// </summary>
+    public T Service<T>(Func<Platform, T> make) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = make(this);
+        services.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }

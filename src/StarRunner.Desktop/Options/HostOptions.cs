@@ -54,6 +54,9 @@ public sealed record HostOptions
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Where <c>--history-csv</c> writes the run history.</summary>
+    public string? HistoryCsv { get; init; }
+
     /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
     public HostCommand Command { get; init; } = HostCommand.Play;
 

@@ -49,6 +49,8 @@ public static class OptionParser
             (o, _) => o with { NoFocusPause = true }),
         new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
             (o, _) => o with { Autoplay = true }),
+        new("--history-csv", "FILE", "write the run history as CSV (a header row, one run a line) and exit",
+            (o, v) => Errand(o, HostCommand.ExportHistory) with { HistoryCsv = v }),
         new("--version", null, "print the version and the commit it was built from",
             (o, _) => Errand(o, HostCommand.ShowVersion)),
         new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
@@ -220,7 +222,7 @@ public static class OptionParser
     private static HostOptions Errand(HostOptions o, HostCommand command) =>
         o.Command == HostCommand.Play || o.Command == command
             ? o with { Command = command }
-            : throw new OptionException("--version, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
+            : throw new OptionException("--version, --history-csv, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
 
     private static AdMode ParseAdMode(string v) => v switch
     {

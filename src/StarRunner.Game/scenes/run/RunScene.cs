@@ -1,5 +1,6 @@
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
+using StarRunner.Game.History;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scoring;
@@ -36,6 +37,7 @@ internal static class RunScene
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
         var score = RunHud.Build(scene, end, restart);
+        scene.Create("run history").Add(new RunRecorder { sc = score });
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
