@@ -263,7 +263,8 @@ public sealed class Journal : IDisposable
         InFolder(() =>
         {
             string aside = DamagedName(file);
-            File.Move(file, aside);
+            if (Directory.Exists(file)) Directory.Move(file, aside);
+            else File.Move(file, aside);
             kept = aside;
         }, "move aside");
         return kept;

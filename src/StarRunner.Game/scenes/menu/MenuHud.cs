@@ -18,6 +18,7 @@ internal static class MenuHud
     private static readonly Colour TipBacking = new(0.05f, 0.08f, 0.16f, 0.6f);
     private static readonly Colour ShopPurple = new(0.55f, 0.30f, 0.90f);
     private static readonly Colour ChestAmber = new(0.95f, 0.62f, 0.12f);
+    private static readonly Colour RecordsTeal = new(0.10f, 0.66f, 0.70f);
 
     /// <returns>The menu's canvas and its play button, for the loading screen to hide and reveal.</returns>
     public static (SceneObject Canvas, SceneObject Play) Build(Scene scene, NextScene menu, SceneObject stand)
@@ -64,7 +65,12 @@ internal static class MenuHud
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject };
+        // Across from the sound, the way to the records.
+        var records = Ui.Button(canvasObject, "records button", Ui.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f), "chart", RecordsTeal);
+        Ui.Label(records.SceneObject, "records button word", Ui.BottomCentre, new Vector2(0f, -52f), new Vector2(200f, 44f), "RECORDS", 34f);
+        records.Clicked.Add(menu.RecordsCanvasShow);
+
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject };
         return (canvasObject, play.SceneObject);
     }
 

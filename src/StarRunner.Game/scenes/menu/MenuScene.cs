@@ -36,6 +36,7 @@ internal static class MenuScene
         var (hud, play) = MenuHud.Build(scene, menu, check.SceneObject);
         HeroShop.Build(scene, menu, check, shopModels);
         RewardChest.Build(scene, menu);
+        RecordsScreen.Build(scene, menu);
 
         var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
         int run = scene.Platform.Scenes.IndexOf(RunScene.Name);

@@ -1,0 +1,233 @@
+using System.Numerics;
+using StarRunner.Engine;
+using StarRunner.Game.Environment;
+using StarRunner.Game.Menus;
+using StarRunner.Game.Presentation;
+using StarRunner.Game.Progress;
+
+namespace StarRunner.Game.Scenes;
+
+/// <summary>
+/// RECORDS over the menu: a title and a way back, then four cards: the totals with each hero's best, the plot of
+/// the latest runs, the top ten and the last ten. The cards stretch over fractions of the window, stacked in a
+/// tall one and in two columns in a wide one, so every shape of window shows them whole.
+/// </summary>
+internal static class RecordsScreen
+{
+    private const float Margin = 30f;
+    private const float HeaderHeight = 160f;
+    private const float RowFont = 32f;
+    private const float CaptionFont = 28f;
+
+    private static readonly Colour Backdrop = new(0.04f, 0.06f, 0.14f, 0.97f);
+    private static readonly Colour Card = new(1f, 1f, 1f, 0.06f);
+    private static readonly Colour Stripe = new(1f, 1f, 1f, 0.04f);
+    private static readonly Colour PlotBacking = new(0f, 0f, 0f, 0.25f);
+    private static readonly Colour ScoreLine = new(0.55f, 0.82f, 1f);
+
+    // The cards: in a tall window stacked, in a wide one the totals over the plot on the left, the tables on the right.
+    private static readonly UiSpan[] Tall =
+    {
+        new(new Vector2(0f, 0.865f), new Vector2(1f, 1f)),
+        new(new Vector2(0f, 0.575f), new Vector2(1f, 0.85f)),
+        new(new Vector2(0f, 0.29f), new Vector2(1f, 0.56f)),
+        new(new Vector2(0f, 0f), new Vector2(1f, 0.275f)),
+    };
+
+    private static readonly UiSpan[] Wide =
+    {
+        new(new Vector2(0f, 0.72f), new Vector2(0.47f, 1f)),
+        new(new Vector2(0f, 0f), new Vector2(0.47f, 0.70f)),
+        new(new Vector2(0.49f, 0.51f), new Vector2(1f, 1f)),
+        new(new Vector2(0.49f, 0f), new Vector2(1f, 0.49f)),
+    };
+
+    // A table row's columns, as fractions of its width.
+    private const float PlaceEnd = 0.07f;
+    private const float ScoreStart = 0.08f, ScoreEnd = 0.27f;
+    private const float StarIconStart = 0.31f, StarIconEnd = 0.35f;
+    private const float StarsStart = 0.36f, StarsEnd = 0.48f;
+    private const float HeroStart = 0.50f, HeroEnd = 0.79f;
+    private const float DateStart = 0.80f;
+
+    public static RecordsBoard Build(Scene scene, NextScene menu)
+    {
+        var canvasObject = scene.Create("records canvas");
+        canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = HeroShop.SortOrder });
+        // Opaque enough that the menu beneath reads as gone, and it takes the presses meant for it.
+        canvasObject.Add(RectLayout.Fill());
+        canvasObject.Add(new Image { Colour = Backdrop, Roundness = 0f });
+
+        var title = Ui.Label(canvasObject, "records title", Ui.TopCentre, new Vector2(0f, -40f), new Vector2(700f, 120f), "RECORDS", 100f);
+        title.Colour = Ui.Gold;
+        var back = Ui.Button(canvasObject, "records back button", Ui.TopLeft, new Vector2(40f, -30f), new Vector2(120f, 120f), "arrow-left", Ui.SoftWhite);
+
+        var body = canvasObject.CreateChild("records body");
+        body.Add(new UiSpan(Vector2.Zero, Vector2.One, Margin, Margin, HeaderHeight, Margin).Layout());
+
+        var board = canvasObject.Add(new RecordsBoard { menu = menu, canvas = canvasObject });
+        var totals = CardOf(body, "records totals");
+        Totals(totals, board);
+        var plot = CardOf(body, "records plot card");
+        Plot(plot, board);
+        var top = CardOf(body, "records top");
+        board.top = Table(top, "top", "TOP 10");
+        var latest = CardOf(body, "records latest");
+        board.latest = Table(latest, "latest", "LAST 10");
+
+        canvasObject.Add(new WideArrangement
+        {
+            parts = new[] { totals.Get<RectLayout>(), plot.Get<RectLayout>(), top.Get<RectLayout>(), latest.Get<RectLayout>() },
+            tall = Tall,
+            wide = Wide,
+        });
+        back.Clicked.Add(board.back);
+
+        canvasObject.SetActive(false);
+        menu.records = canvasObject;
+        return board;
+    }
+
+    private static SceneObject CardOf(SceneObject body, string name)
+    {
+        var card = body.CreateChild(name);
+        card.Add(Tall[0].Layout());
+        card.Add(new Image { Colour = Card, Roundness = 0.06f });
+        return card;
+    }
+
+    /// <summary>Runs, time and stars over each hero's best.</summary>
+    private static void Totals(SceneObject card, RecordsBoard board)
+    {
+        var figures = Span(card, "records figures", 0f, 0.5f, 1f, 1f, 20f, 20f, 10f, 0f);
+        board.runs = Figure(figures, "records runs", 0, 3, "RUNS");
+        board.played = Figure(figures, "records played", 1, 3, "TIME PLAYED");
+        board.stars = Figure(figures, "records stars", 2, 3, "STARS");
+
+        var heroes = Span(card, "records heroes", 0f, 0f, 1f, 0.5f, 20f, 20f, 0f, 14f);
+        board.best = new Label?[Heroes.All.Count];
+        for (int i = 0; i < Heroes.All.Count; i++)
+            board.best[i] = Figure(heroes, "records best " + (i + 1), i, Heroes.All.Count, Heroes.All[i].Name, valueFont: 42f, captionFont: 24f);
+    }
+
+    /// <summary>A caption over a figure, in column <paramref name="column"/> of <paramref name="columns"/>.</summary>
+    private static Label Figure(SceneObject parent, string name, int column, int columns, string caption,
+        float valueFont = 54f, float captionFont = CaptionFont)
+    {
+        float from = column / (float)columns, to = (column + 1) / (float)columns;
+        var cell = Span(parent, name + " cell", from, 0f, to, 1f, 4f, 4f, 0f, 0f);
+        SpanLabel(cell, name + " caption", new UiSpan(new Vector2(0f, 0.56f), Vector2.One), caption, captionFont).Colour = Ui.SoftWhite;
+        return SpanLabel(cell, name, new UiSpan(Vector2.Zero, new Vector2(1f, 0.6f)), "0", valueFont);
+    }
+
+    /// <summary>The caption and legend over the plot, the plot with its phase marks, and the numbers of its first and last runs.</summary>
+    private static void Plot(SceneObject card, RecordsBoard board)
+    {
+        var caption = SpanLabel(card, "records plot caption", new UiSpan(new Vector2(0f, 1f), Vector2.One, 24f, 0f, 14f, -56f),
+            "LAST " + RecordsBoard.PlottedRuns + " RUNS", 34f, TextAlign.Left);
+        caption.Colour = Ui.SoftWhite;
+        Legend(card, "records legend best", 0, "best so far", Ui.Gold);
+        Legend(card, "records legend score", 1, "score", ScoreLine);
+
+        var area = Span(card, "records plot", 0f, 0f, 1f, 1f, 110f, 30f, 80f, 56f);
+        area.Add(new Image { Colour = PlotBacking, Roundness = 0.02f });
+        var plot = area.Add(new LinePlot(RecordsBoard.PlottedRuns, ApplicationSet.Thresholds.Count)
+        {
+            LineColour = ScoreLine,
+            StepColour = Ui.Gold,
+            LineWidth = 5f,
+        });
+        board.plot = plot;
+
+        var thresholds = ApplicationSet.Thresholds;
+        board.marks = new Label?[thresholds.Count];
+        for (int m = 0; m < thresholds.Count; m++)
+        {
+            var mark = Ui.Label(area, "records mark " + m, new Vector2(0f, 0f), new Vector2(-12f, 0f), new Vector2(96f, 34f),
+                RecordsText.Figure((long)thresholds[m]), 26f, TextAlign.Right);
+            var layout = mark.SceneObject.Get<RectLayout>()!;
+            layout.Pivot = new Vector2(1f, 0.5f);
+            mark.Colour = Ui.SoftWhite;
+            board.marks[m] = mark;
+        }
+        var empty = Ui.Label(area, "records empty", Ui.Centre, Vector2.Zero, new Vector2(700f, 120f), "No runs yet: press PLAY, and they show here", 34f);
+        empty.Colour = Ui.SoftWhite;
+        board.empty = empty.SceneObject;
+
+        board.firstPlotted = Ui.Label(area, "records first plotted", Ui.BottomLeft, new Vector2(0f, -46f), new Vector2(300f, 40f), "", 26f, TextAlign.Left);
+        board.firstPlotted.Colour = Ui.SoftWhite;
+        board.lastPlotted = Ui.Label(area, "records last plotted", Ui.BottomRight, new Vector2(0f, -46f), new Vector2(300f, 40f), "", 26f, TextAlign.Right);
+        board.lastPlotted.Colour = Ui.SoftWhite;
+    }
+
+    /// <summary>A short line of the series' colour and its name, at the card's top right, <paramref name="slot"/> from the right.</summary>
+    private static void Legend(SceneObject card, string name, int slot, string text, Colour colour)
+    {
+        float right = -24f - slot * 250f;
+        var key = Ui.Image(card, name + " key", Ui.TopRight, new Vector2(right - 190f, -34f), new Vector2(44f, 8f), null, colour);
+        key.Roundness = 0.5f;
+        Ui.Label(card, name, Ui.TopRight, new Vector2(right, -16f), new Vector2(180f, 44f), text, 26f, TextAlign.Left).Colour = Ui.SoftWhite;
+    }
+
+    /// <summary>A title line with the columns' captions, over ten rows.</summary>
+    private static RecordRow[] Table(SceneObject card, string name, string heading)
+    {
+        const int lines = RecordsBoard.TableRows + 1;
+        var head = Line(card, $"records {name} heading", 0, lines);
+        var title = SpanLabel(head, $"records {name} title", Column(0f, ScoreEnd), heading, 36f, TextAlign.Left);
+        title.Colour = Ui.Gold;
+        Caption(head, $"records {name} stars caption", Column(StarIconStart, StarsEnd), "STARS", TextAlign.Left);
+        Caption(head, $"records {name} hero caption", Column(HeroStart, HeroEnd), "HERO", TextAlign.Left);
+        Caption(head, $"records {name} date caption", Column(DateStart, 1f), "WHEN", TextAlign.Right);
+
+        var rows = new RecordRow[RecordsBoard.TableRows];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            string row = $"records {name} row {i + 1}";
+            var line = Line(card, row, i + 1, lines);
+            if (i % 2 == 0) line.Add(new Image { Colour = Stripe, Roundness = 0.3f });
+            rows[i] = new RecordRow
+            {
+                row = line,
+                place = SpanLabel(line, row + " place", Column(0f, PlaceEnd), "", RowFont, TextAlign.Right),
+                score = SpanLabel(line, row + " score", Column(ScoreStart, ScoreEnd), "", RowFont, TextAlign.Right),
+                stars = SpanLabel(line, row + " stars", Column(StarsStart, StarsEnd), "", RowFont, TextAlign.Left),
+                hero = SpanLabel(line, row + " hero", Column(HeroStart, HeroEnd), "", RowFont, TextAlign.Left),
+                date = SpanLabel(line, row + " date", Column(DateStart, 1f), "", RowFont, TextAlign.Right),
+            };
+            rows[i].place!.Colour = Ui.SoftWhite;
+            var icon = line.CreateChild(row + " star");
+            icon.Add(new UiSpan(new Vector2(StarIconStart, 0.1f), new Vector2(StarIconEnd, 0.9f)).Layout());
+            icon.Add(new Image { Sprite = "star", Colour = Colour.Clear });
+            line.SetActive(false);
+        }
+        return rows;
+    }
+
+    /// <summary>Line <paramref name="index"/> of <paramref name="count"/>, from the top of <paramref name="card"/>.</summary>
+    private static SceneObject Line(SceneObject card, string name, int index, int count)
+    {
+        float top = 1f - index / (float)count, bottom = 1f - (index + 1) / (float)count;
+        return Span(card, name, 0f, bottom, 1f, top, 16f, 16f, index == 0 ? 6f : 1f, 1f);
+    }
+
+    private static UiSpan Column(float from, float to) => new(new Vector2(from, 0f), new Vector2(to, 1f));
+
+    private static void Caption(SceneObject line, string name, UiSpan span, string text, TextAlign align) =>
+        SpanLabel(line, name, span, text, 24f, align).Colour = Ui.SoftWhite;
+
+    private static SceneObject Span(SceneObject parent, string name, float minX, float minY, float maxX, float maxY,
+        float left, float right, float top, float bottom)
+    {
+        var o = parent.CreateChild(name);
+        o.Add(new UiSpan(new Vector2(minX, minY), new Vector2(maxX, maxY), left, right, top, bottom).Layout());
+        return o;
+    }
+
+    private static Label SpanLabel(SceneObject parent, string name, UiSpan span, string text, float fontSize, TextAlign align = TextAlign.Centre)
+    {
+        var o = parent.CreateChild(name);
+        o.Add(span.Layout());
+        return o.Add(new Label(text) { FontSize = fontSize, Align = align });
+    }
+}
