@@ -145,7 +145,8 @@ public static class OptionParser
         Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
         held behind a video are not counted.
           at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
-                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        ChestCanvasShow, RecordsCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5,
+                                        back, AddCoin,
                                         pause, left, TaskOnClick, revive, Restartt, NextScenee
           at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up

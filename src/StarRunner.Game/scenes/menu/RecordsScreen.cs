@@ -28,10 +28,10 @@ internal static class RecordsScreen
     // The cards: in a tall window stacked, in a wide one the totals over the plot on the left, the tables on the right.
     private static readonly UiSpan[] Tall =
     {
-        new(new Vector2(0f, 0.865f), new Vector2(1f, 1f)),
-        new(new Vector2(0f, 0.575f), new Vector2(1f, 0.85f)),
-        new(new Vector2(0f, 0.29f), new Vector2(1f, 0.56f)),
-        new(new Vector2(0f, 0f), new Vector2(1f, 0.275f)),
+        new(new Vector2(0f, 0.87f), new Vector2(1f, 1f)),
+        new(new Vector2(0f, 0.555f), new Vector2(1f, 0.855f)),
+        new(new Vector2(0f, 0.28f), new Vector2(1f, 0.54f)),
+        new(new Vector2(0f, 0f), new Vector2(1f, 0.265f)),
     };
 
     private static readonly UiSpan[] Wide =
@@ -99,22 +99,23 @@ internal static class RecordsScreen
     /// <summary>Runs, time and stars over each hero's best.</summary>
     private static void Totals(SceneObject card, RecordsBoard board)
     {
+        // The time played ("123 h 05 min") takes the most room.
         var figures = Span(card, "records figures", 0f, 0.5f, 1f, 1f, 20f, 20f, 10f, 0f);
-        board.runs = Figure(figures, "records runs", 0, 3, "RUNS");
-        board.played = Figure(figures, "records played", 1, 3, "TIME PLAYED");
-        board.stars = Figure(figures, "records stars", 2, 3, "STARS");
+        board.runs = Figure(figures, "records runs", 0f, 0.27f, "RUNS");
+        board.played = Figure(figures, "records played", 0.27f, 0.73f, "TIME PLAYED");
+        board.stars = Figure(figures, "records stars", 0.73f, 1f, "STARS");
 
         var heroes = Span(card, "records heroes", 0f, 0f, 1f, 0.5f, 20f, 20f, 0f, 14f);
-        board.best = new Label?[Heroes.All.Count];
-        for (int i = 0; i < Heroes.All.Count; i++)
-            board.best[i] = Figure(heroes, "records best " + (i + 1), i, Heroes.All.Count, Heroes.All[i].Name, valueFont: 42f, captionFont: 24f);
+        int count = Heroes.All.Count;
+        board.best = new Label?[count];
+        for (int i = 0; i < count; i++)
+            board.best[i] = Figure(heroes, "records best " + (i + 1), i / (float)count, (i + 1) / (float)count, Heroes.All[i].Name, valueFont: 42f, captionFont: 24f);
     }
 
-    /// <summary>A caption over a figure, in column <paramref name="column"/> of <paramref name="columns"/>.</summary>
-    private static Label Figure(SceneObject parent, string name, int column, int columns, string caption,
-        float valueFont = 54f, float captionFont = CaptionFont)
+    /// <summary>A caption over a figure, across the fractions <paramref name="from"/> to <paramref name="to"/> of the parent's width.</summary>
+    private static Label Figure(SceneObject parent, string name, float from, float to, string caption,
+        float valueFont = 52f, float captionFont = CaptionFont)
     {
-        float from = column / (float)columns, to = (column + 1) / (float)columns;
         var cell = Span(parent, name + " cell", from, 0f, to, 1f, 4f, 4f, 0f, 0f);
         SpanLabel(cell, name + " caption", new UiSpan(new Vector2(0f, 0.56f), Vector2.One), caption, captionFont).Colour = Ui.SoftWhite;
         return SpanLabel(cell, name, new UiSpan(Vector2.Zero, new Vector2(1f, 0.6f)), "0", valueFont);
@@ -126,10 +127,10 @@ internal static class RecordsScreen
         var caption = SpanLabel(card, "records plot caption", new UiSpan(new Vector2(0f, 1f), Vector2.One, 24f, 0f, 14f, -56f),
             "LAST " + RecordsBoard.PlottedRuns + " RUNS", 34f, TextAlign.Left);
         caption.Colour = Ui.SoftWhite;
-        Legend(card, "records legend best", 0, "best so far", Ui.Gold);
-        Legend(card, "records legend score", 1, "score", ScoreLine);
+        Legend(card, "records legend score", 0, "score", ScoreLine);
+        Legend(card, "records legend best", 1, "best so far", Ui.Gold);
 
-        var area = Span(card, "records plot", 0f, 0f, 1f, 1f, 110f, 30f, 80f, 56f);
+        var area = Span(card, "records plot", 0f, 0f, 1f, 1f, 110f, 30f, 104f, 56f);
         area.Add(new Image { Colour = PlotBacking, Roundness = 0.02f });
         var plot = area.Add(new LinePlot(RecordsBoard.PlottedRuns, ApplicationSet.Thresholds.Count)
         {
@@ -160,13 +161,13 @@ internal static class RecordsScreen
         board.lastPlotted.Colour = Ui.SoftWhite;
     }
 
-    /// <summary>A short line of the series' colour and its name, at the card's top right, <paramref name="slot"/> from the right.</summary>
+    /// <summary>A short line of the series' colour and its name, under the caption, in slot <paramref name="slot"/> from the left.</summary>
     private static void Legend(SceneObject card, string name, int slot, string text, Colour colour)
     {
-        float right = -24f - slot * 250f;
-        var key = Ui.Image(card, name + " key", Ui.TopRight, new Vector2(right - 190f, -34f), new Vector2(44f, 8f), null, colour);
+        float left = 110f + slot * 200f;
+        var key = Ui.Image(card, name + " key", Ui.TopLeft, new Vector2(left, -76f), new Vector2(40f, 8f), null, colour);
         key.Roundness = 0.5f;
-        Ui.Label(card, name, Ui.TopRight, new Vector2(right, -16f), new Vector2(180f, 44f), text, 26f, TextAlign.Left).Colour = Ui.SoftWhite;
+        Ui.Label(card, name, Ui.TopLeft, new Vector2(left + 52f, -58f), new Vector2(180f, 44f), text, 26f, TextAlign.Left).Colour = Ui.SoftWhite;
     }
 
     /// <summary>A title line with the columns' captions, over ten rows.</summary>
