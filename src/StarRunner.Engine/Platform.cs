@@ -10,6 +10,7 @@ public sealed class Platform : IDisposable
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly Queue<(Button Button, bool Shortcut)> clicks = new();
+    private readonly List<string> pressed = new(2);
     private double physicsAccumulator;
 
     public Platform(PlatformOptions options)
@@ -21,6 +22,7 @@ public sealed class Platform : IDisposable
         Random = new RandomSource(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)System.Random.Shared.NextInt64());
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
+        Clipboard = options.Clipboard ?? new LoggedClipboard(Log);
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -33,6 +35,14 @@ public sealed class Platform : IDisposable
     public RenderSettings Render { get; } = new();
     public IAdService Ads { get; }
     public SceneManager Scenes { get; }
+    public IClipboard Clipboard { get; }
+
+    /// <summary>
+    /// The operations of the buttons clicked by pointer or touch in this frame's input events (the first each
+    /// button is bound to), as a script's "press" lines name them; a shortcut key's click is not one, since a
+    /// recording writes the key. Read in frame hooks; emptied when the next frame begins.
+    /// </summary>
+    public IReadOnlyList<string> PressedThisFrame => pressed;
 
     /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
     public string AdGameId { get; }
@@ -70,6 +80,7 @@ public sealed class Platform : IDisposable
             // seconds in one frame; then the time scale applies (0 while paused).
             float host = float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f;
             Time.BeginFrame(Math.Min(host, Time.MaxFrame));
+            pressed.Clear();
             scene.RunPendingStarts();
 
             // The accumulator carries the remainder, so physics keeps its own steady pace whatever the frame rate.
@@ -117,6 +128,7 @@ public sealed class Platform : IDisposable
     private bool Click(Button button, bool shortcut)
     {
         if (shortcut ? !button.TakesShortcuts : !button.IsClickable) return false;
+        if (!shortcut && button.Clicked.Count > 0) pressed.Add(button.Clicked.OperationAt(0));
         button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
         return true;
     }
@@ -136,6 +148,7 @@ public sealed class Platform : IDisposable
         Render.Reset();
         clicks.Clear();
         physicsAccumulator = 0;
+        Time.WantsFixedFrames = false;
     }
 
     private void DispatchClicks()

@@ -51,29 +51,12 @@ internal static class SettingsLoader
         // A link to something that is no file (/dev/zero) goes aside itself; a linked file that is damaged goes
         // aside in its own folder, so the link finds the mended file in its place.
         string damaged = refused != null && linked ? file : target;
-        if (KeepAside(damaged) is { } kept)
+        if (DamagedFile.KeepAside(damaged) is { } kept)
         {
             log.Warn($"Settings: {Echo.Path(file)} is damaged ({contents.Problem}); kept as {Echo.Path(kept)}, using what could be read and defaults for the rest.");
             return new Loaded(contents, damaged, true);
         }
         log.Warn($"Settings: {Echo.Path(file)} is damaged ({contents.Problem}) and cannot be moved aside; using what could be read, and not saving this session.");
         return new Loaded(contents, null, false);
-    }
-
-    /// <summary>Moves a damaged file out of the way, so no later write can destroy what it still holds.</summary>
-    private static string? KeepAside(string file)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{file}.damaged-{stamp}";
-        for (int n = 2; Path.Exists(target); n++) target = $"{file}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(file, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }

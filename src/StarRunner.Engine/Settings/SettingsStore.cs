@@ -18,7 +18,9 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
     private readonly string? path;
+    private readonly string? folder;
     private readonly FolderLock? folderLock;
+    private readonly List<KeptFolder> keptFolders = new();
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -30,8 +32,9 @@ public sealed class SettingsStore : IDisposable
     private bool disposed;
     private volatile string? notSavingReason;
 
-    private SettingsStore(string? path, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
+    private SettingsStore(string? folder, string? path, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
     {
+        this.folder = folder;
         this.path = path;
         this.folderLock = folderLock;
         this.log = log;
@@ -45,7 +48,7 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>A store that lives and dies with the process (tests, tools).</summary>
     public static SettingsStore InMemory(Log? log = null) =>
-        new(null, null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
+        new(null, null, null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, creating the folder if needed.</summary>
     /// <param name="writeBehind">How long after a change the file is written; changes in between share one write.</param>
@@ -54,7 +57,7 @@ public sealed class SettingsStore : IDisposable
         var folderLock = FolderLock.TryTake(folder, out bool inUse);
         if (inUse) log.Warn($"{InUseWarning} ({Echo.Path(folder)})");
         var loaded = SettingsLoader.Load(Path.Combine(folder, FileName), log, owner: !inUse);
-        var store = new SettingsStore(loaded.WritePath, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents);
+        var store = new SettingsStore(folder, loaded.WritePath, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents);
         if (inUse) store.notSavingReason = "another Star Runner is using the settings folder";
         if (loaded.Salvaged) store.WriteAll();
         return store;
@@ -98,6 +101,20 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
     }
 
+    /// <summary>
+    /// A folder of files of its own inside the settings folder (in memory for a store in memory), written only
+    /// while this store holds the folder's lock. <paramref name="label"/> starts its warnings and
+    /// <paramref name="loss"/> says what a damaged file costs. The store disposes it.
+    /// </summary>
+    public KeptFolder Folder(string name, int maxFileBytes, string label, string loss)
+    {
+        var kept = folder == null
+            ? KeptFolder.InMemory(maxFileBytes, label, loss, log)
+            : KeptFolder.OnDisk(Path.Combine(folder, name), owner: folderLock != null, maxFileBytes, label, loss, log);
+        lock (keptFolders) keptFolders.Add(kept);
+        return kept;
+    }
+
     /// <summary>Writes the file now if anything changed since the last write. Safe from any thread.</summary>
     public void Flush() => WriteIfChanged();
 
@@ -110,6 +127,9 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
         writer?.Join();
         WriteIfChanged();
+        // Their last writes are made while the lock is still held.
+        lock (keptFolders)
+            foreach (var kept in keptFolders) kept.Dispose();
         folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
