@@ -2,6 +2,8 @@ using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
+using StarRunner.Game.Scenes;
 
 namespace StarRunner.Desktop;
 
@@ -33,8 +35,10 @@ public static class Program
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 
-        var buildOrder = HostScenes.BuildOrder();
-        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Scene, out string? sceneError);
+        var daily = new DailyRuns();
+        if (options.DailyDay is { } day) daily.Day = day;
+        var buildOrder = HostScenes.BuildOrder(daily);
+        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Daily ? GameScenes.Daily : options.Scene, out string? sceneError);
         if (sceneIndex < 0)
         {
             Console.Error.WriteLine(sceneError);

@@ -45,7 +45,7 @@ internal sealed class WindowLoop : IDisposable
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
-        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
         live = new LiveInput(ui.Hits.ButtonAt);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
@@ -104,7 +104,8 @@ internal sealed class WindowLoop : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
-        float step = options.FixedDt ?? frameSeconds;
+        // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
+        float step = options.FixedDt ?? (Platform.Time.WantsFixedFrames ? GameTime.DefaultFrame : frameSeconds);
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
         // time, as a headless run does, so a recording and its replay see the same ads.
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;

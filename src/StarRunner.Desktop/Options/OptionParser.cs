@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
 
@@ -49,6 +50,10 @@ public static class OptionParser
             (o, _) => o with { NoFocusPause = true }),
         new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
             (o, _) => o with { Autoplay = true }),
+        new("--daily", "[YYYY-MM-DD]", "start with the daily run of that day (UTC; default today), racing the day's best",
+            (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
+        new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
+            (o, _) => o with { SpawnLog = true }),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -81,8 +86,9 @@ public static class OptionParser
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
-                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                else if (!option.ValueOptional) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                if (value.Length == 0 && (inlineValue != null || !option.ValueOptional))
+                    return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
             }
             else if (inlineValue != null)
             {
@@ -105,6 +111,8 @@ public static class OptionParser
             return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
         if (options.Headless && options.Record != null && !options.Autoplay)
             return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
+        if (options.Daily && options.Scene != null)
+            return OptionParseResult.Fail($"{ProgramName}: --daily starts the daily run; it cannot be used with --scene");
         if (options.Autoplay && options.Replay != null)
             return OptionParseResult.Fail($"{ProgramName}: --autoplay and --replay cannot be used together");
         return OptionParseResult.Run(options);
@@ -164,6 +172,9 @@ public static class OptionParser
             if (s.Name == name) return s;
         return null;
     }
+
+    private static DailyDay ParseDay(string v) =>
+        DailyDay.TryParse(v, out var day) ? day : throw new OptionException($"--daily needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"");
 
     private static ulong ParseSeed(string v) =>
         TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{Echo.Token(v)}\"");

@@ -2,6 +2,7 @@ using System.Globalization;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Replay;
 
@@ -15,6 +16,7 @@ internal static class ScriptHeader
     public const string FixedDt = "fixed-dt";
     public const string Size = "size";
     public const string Scene = "scene";
+    public const string Daily = "daily";
 
     public static IEnumerable<string> Lines(HostOptions options, string startScene)
     {
@@ -23,6 +25,7 @@ internal static class ScriptHeader
         yield return $"{FixedDt} {options.FixedDt!.Value.ToString("R", CultureInfo.InvariantCulture)}";
         yield return $"{Size} {options.Width}x{options.Height}";
         yield return $"{Scene} {startScene}";
+        if (options.Daily) yield return $"{Daily} {options.DailyDay ?? new DailyRuns().Today}";
     }
 
     /// <summary>The command line's values win; the header fills in what it left out.</summary>
@@ -38,7 +41,9 @@ internal static class ScriptHeader
             result = result with { FixedDt = f };
         if (!result.SizeGiven && Value(Size) is { } size && OptionParser.TryParseSize(size, out int w, out int h))
             result = result with { Width = w, Height = h };
-        if (result.Scene == null && Value(Scene) is { } scene)
+        if (!result.Daily && result.Scene == null && Value(Daily) is { } daily && DailyDay.TryParse(daily, out var day))
+            result = result with { Daily = true, DailyDay = day };
+        if (!result.Daily && result.Scene == null && Value(Scene) is { } scene)
             result = result with { Scene = scene };
         // Frames under a script step at a headless run's rate unless --fixed-dt or the header says otherwise.
         return result with { FixedDt = result.FixedDt ?? GameTime.DefaultFrame };

@@ -20,7 +20,13 @@ internal static class DeathPanel
     private static readonly Colour Faint = new(1f, 1f, 1f, 0.6f);
     private static readonly Colour RestartOrange = new(0.95f, 0.5f, 0.12f);
 
-    public static void Build(Scene scene, activeself end, Restart restart, Score score)
+    /// <summary>How much taller the card of a daily run is, for its daily lines between the stars and the revive.</summary>
+    public const float DailyRows = 240f;
+
+    /// <param name="menuScene">The menu by name, for a run that is not next to it in the build order; null: the scene before.</param>
+    /// <param name="daily">A daily run: the card leaves room for the daily lines (<see cref="DailyRows"/>).</param>
+    /// <returns>The card, for the daily lines.</returns>
+    public static SceneObject Build(Scene scene, activeself end, Restart restart, Score score, string? menuScene, bool daily)
     {
         var canvasObject = scene.Create("end canvas");
         canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
@@ -32,7 +38,7 @@ internal static class DeathPanel
         panel.Add(RectLayout.Fill());
         panel.Add(new Image { Colour = Backdrop, Roundness = 0f });
 
-        var card = Ui.Image(panel, "death card", Ui.Centre, new Vector2(0f, 40f), new Vector2(860f, 1200f), null, Ui.PanelBlue).SceneObject;
+        var card = Ui.Image(panel, "death card", Ui.Centre, new Vector2(0f, 40f), new Vector2(860f, 1200f + (daily ? DailyRows : 0f)), null, Ui.PanelBlue).SceneObject;
         card.Get<Image>()!.Roundness = 0.08f;
 
         var title = Ui.Label(card, "crashed", Ui.TopCentre, new Vector2(0f, -60f), new Vector2(800f, 150f), "CRASHED", 136f);
@@ -51,11 +57,12 @@ internal static class DeathPanel
         revive.Clicked.Add(end.revive);
 
         var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-215f, 70f), new Vector2(300f, 140f), "MENU", 64f, Ui.MenuBlue);
-        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
+        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1 { scene = menuScene }).NextScenee);
         var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(165f, 70f), new Vector2(400f, 140f), "restart", "RESTART", 54f, RestartOrange);
         again.Clicked.Add(restart.Restartt);
 
         panel.SetActive(false);
         end.panel = panel;
+        return card;
     }
 }
