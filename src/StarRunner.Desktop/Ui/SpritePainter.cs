@@ -61,6 +61,7 @@ internal sealed class SpritePainter
             case "lock": Padlock(c, s, ink); break;
             case "calendar": Calendar(c, s, ink); break;
             case "copy": Copy(c, s, ink); break;
+            case "ghost": Ghost(c, s, ink); break;
             default:
                 // Asked every frame it is drawn: warn the first time only, without building a key each frame.
                 if (unknown.Add(name)) log.Warn($"UI: no sprite named \"{name}\"; drawing a ring.");
@@ -251,6 +252,17 @@ internal sealed class SpritePainter
         for (int row = 0; row < 2; row++)
             for (int col = 0; col < 3; col++)
                 Raylib.DrawRectangleRec(new Rectangle(c.X + (col - 1) * s * 0.22f - cell / 2, c.Y + s * (0.02f + row * 0.2f), cell, cell), ink);
+    }
+
+    /// <summary>A round head on a body whose hem falls in three scallops.</summary>
+    private static void Ghost(Vector2 c, float s, Color ink)
+    {
+        float r = s * 0.3f;
+        var head = c + new Vector2(0f, -s * 0.12f);
+        Raylib.DrawCircleV(head, r, ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - r, head.Y, 2 * r, s * 0.4f), ink);
+        for (int i = 0; i < 3; i++)
+            Raylib.DrawCircleV(new Vector2(c.X - r + r / 3f + i * 2f * r / 3f, head.Y + s * 0.4f), r / 3f, ink);
     }
 
     /// <summary>Two sheets, the one in front filled.</summary>

@@ -53,7 +53,11 @@ public sealed class DailyRace : Behaviour
     private bool wasDead;
     private bool settling;
     private DayRecord? unkept;
-    private bool ahead;
+    private int gapSide;
+    private int gapKey = -1;
+
+    /// <summary>"0.0" to "9.9", made once.</summary>
+    private static readonly string[] Tenths = MakeTenths();
 
     /// <summary>The trace of this run so far.</summary>
     public GhostTrace Trace => trace;
@@ -126,20 +130,28 @@ public sealed class DailyRace : Behaviour
         Log.Info($"Daily {day}: racing the ghost of the day's best, {DailyResult.Score(best.Score)}.");
     }
 
-    /// <summary>Ahead or behind the ghost, in points of score.</summary>
+    /// <summary>
+    /// Ahead of the ghost or behind it, in points of score: tenths under 10 (the runs go level until one of them
+    /// crashes, so a gap starts small), whole points from there; LEVEL when it rounds to nothing. The text is only
+    /// made when what it shows changes.
+    /// </summary>
     private void ShowGap(float ghostZ)
     {
         if (hero == null || gapNumber == null || gapWord == null) return;
         float points = (hero.Transform.Position.Z - ghostZ) / UnitsPerPoint;
-        bool nowAhead = points >= 0f;
-        if (nowAhead != ahead || gapWord.Text.Length == 0)
+        int tenths = (int)MathF.Min(MathF.Round(MathF.Abs(points) * 10f), int.MaxValue / 2);
+        int key = tenths < Tenths.Length ? tenths : Tenths.Length + tenths / 10;
+        int side = tenths == 0 ? 0 : points > 0f ? 1 : -1;
+        if (side != gapSide || gapWord.Text.Length == 0)
         {
-            ahead = nowAhead;
-            gapWord.Text = ahead ? "AHEAD" : "BEHIND";
-            gapWord.Colour = ahead ? DailyPanel.Ahead : DailyPanel.Behind;
+            gapSide = side;
+            gapWord.Text = side == 0 ? "LEVEL" : side > 0 ? "AHEAD" : "BEHIND";
+            gapWord.Colour = side >= 0 ? DailyPanel.Ahead : DailyPanel.Behind;
             gapNumber.Colour = gapWord.Colour;
         }
-        gapNumber.ShowNumber(WholeNumber.Round(MathF.Abs(points)));
+        if (key == gapKey) return;
+        gapKey = key;
+        gapNumber.Text = tenths == 0 ? "" : tenths < Tenths.Length ? Tenths[tenths] : (tenths / 10).ToString(CultureInfo.InvariantCulture);
     }
 
     private GhostPose PoseNow() => anim?.CurrentState switch
@@ -164,6 +176,13 @@ public sealed class DailyRace : Behaviour
         book.TryGet(day, out var best);
         panel?.Show(best);
         return true;
+    }
+
+    private static string[] MakeTenths()
+    {
+        var tenths = new string[100];
+        for (int i = 0; i < tenths.Length; i++) tenths[i] = (i / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+        return tenths;
     }
 
     private IEnumerable<string> Header()

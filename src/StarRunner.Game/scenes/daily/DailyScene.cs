@@ -31,13 +31,14 @@ internal static class DailyScene
         });
     }
 
-    /// <summary>"AHEAD 34" or "BEHIND 12" on a dark chip, under the best score.</summary>
+    /// <summary>A ghost and "AHEAD 3.4", "BEHIND 12" or "LEVEL" on a dark chip, under the best score.</summary>
     private static (SceneObject Chip, Label Word, Label Number) GhostGap(SceneObject display)
     {
-        var chip = Ui.Image(display, "ghost gap", Ui.TopCentre, new Vector2(0f, -385f), new Vector2(440f, 80f), null, Ui.MenuChip).SceneObject;
+        var chip = Ui.Image(display, "ghost gap", Ui.TopCentre, new Vector2(0f, -380f), new Vector2(400f, 76f), null, Ui.MenuChip).SceneObject;
         chip.Get<Image>()!.Roundness = 0.5f;
-        var word = Ui.Label(chip, "ghost gap word", Ui.Centre, new Vector2(-60f, 0f), new Vector2(230f, 70f), "", 46f, TextAlign.Right);
-        var number = Ui.Label(chip, "ghost gap number", Ui.Centre, new Vector2(115f, 0f), new Vector2(180f, 70f), "0", 52f, TextAlign.Left);
+        Ui.Image(chip, "ghost gap icon", Ui.MiddleLeft, new Vector2(20f, 0f), new Vector2(60f, 60f), "ghost", Colour.Clear);
+        var word = Ui.Label(chip, "ghost gap word", Ui.MiddleLeft, new Vector2(90f, 0f), new Vector2(170f, 66f), "", 42f, TextAlign.Left);
+        var number = Ui.Label(chip, "ghost gap number", Ui.MiddleRight, new Vector2(-24f, 0f), new Vector2(130f, 66f), "", 46f, TextAlign.Right);
         return (chip, word, number);
     }
 

@@ -10,10 +10,10 @@ namespace StarRunner.Game.Scenes;
 /// </summary>
 internal static class GhostModel
 {
-    private const float Alpha = 0.42f;
-    private const float Pale = 0.45f;
-    private const float Glow = 0.35f;
-    private static readonly Colour PaleTint = new(0.75f, 0.9f, 1f);
+    private const float Alpha = 0.45f;
+    private const float Pale = 0.6f;
+    private const float Glow = 0.55f;
+    private static readonly Colour PaleTint = new(0.7f, 0.92f, 1f);
 
     public static GhostRunner Build(Scene scene, int heroNumber)
     {

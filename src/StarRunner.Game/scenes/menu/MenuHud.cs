@@ -76,13 +76,13 @@ internal static class MenuHud
     /// </summary>
     private static DailyButton Daily(SceneObject canvas, DailyRuns daily)
     {
-        var pill = Ui.Image(canvas, "daily button", Ui.BottomCentre, new Vector2(0f, 380f), new Vector2(560f, 110f), null, DailyTeal);
+        var pill = Ui.Image(canvas, "daily button", Ui.BottomCentre, new Vector2(0f, 380f), new Vector2(620f, 110f), null, DailyTeal);
         pill.Roundness = 0.5f;
         var o = pill.SceneObject;
-        Ui.Image(o, "daily icon", Ui.MiddleLeft, new Vector2(28f, 0f), new Vector2(80f, 80f), "calendar", Colour.Clear);
-        Ui.Label(o, "daily word", Ui.MiddleLeft, new Vector2(118f, 0f), new Vector2(180f, 90f), "DAILY", 58f, TextAlign.Left);
-        var played = Ui.Image(o, "daily played", Ui.MiddleRight, new Vector2(-250f, 0f), new Vector2(56f, 56f), "check", Colour.Clear).SceneObject;
-        var status = Ui.Label(o, "daily status", Ui.MiddleRight, new Vector2(-30f, 0f), new Vector2(220f, 80f), DailyButton.NotPlayed, 36f, TextAlign.Right);
+        Ui.Image(o, "daily icon", Ui.MiddleLeft, new Vector2(30f, 0f), new Vector2(80f, 80f), "calendar", Colour.Clear);
+        Ui.Label(o, "daily word", Ui.MiddleLeft, new Vector2(122f, 0f), new Vector2(200f, 90f), "DAILY", 58f, TextAlign.Left);
+        var played = Ui.Image(o, "daily played", Ui.MiddleLeft, new Vector2(330f, 0f), new Vector2(50f, 50f), "check", Colour.Clear).SceneObject;
+        var status = Ui.Label(o, "daily status", Ui.MiddleRight, new Vector2(-36f, 0f), new Vector2(210f, 80f), DailyButton.NotPlayed, 36f, TextAlign.Right);
         status.Colour = Ui.Gold;
         var button = o.Add(new Button());
         var behaviour = o.Add(new DailyButton { daily = daily, status = status, played = played });
