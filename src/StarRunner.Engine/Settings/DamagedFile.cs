@@ -4,8 +4,8 @@ namespace StarRunner.Engine;
 internal static class DamagedFile
 {
     /// <summary>
-    /// Renames <paramref name="file"/> to "NAME.damaged-DATE-TIME" beside it (with a number when that is taken).
-    /// The new path, or null when it cannot be moved.
+    /// Renames <paramref name="file"/> (or a folder in its place) to "NAME.damaged-DATE-TIME" beside it, with a
+    /// number when that is taken. The new path, or null when it cannot be moved.
     /// </summary>
     public static string? KeepAside(string file)
     {
@@ -14,7 +14,8 @@ internal static class DamagedFile
         for (int n = 2; Path.Exists(target); n++) target = $"{file}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(file, target);
+            if (Directory.Exists(file)) Directory.Move(file, target);
+            else File.Move(file, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

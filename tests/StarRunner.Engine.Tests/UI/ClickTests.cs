@@ -37,4 +37,39 @@ public class ClickTests
         h.Step();
         Assert.Equal((clickReaches ? 1 : 0) + (shortcutReaches ? 1 : 0), clicks);
     }
+
+    /// <summary>
+    /// The frame's presses, as a recording in the game writes them: the clicks of this frame's input events by
+    /// pointer, not a shortcut key's (the key is what is written), and none left over into the next frame.
+    /// </summary>
+    [Fact]
+    public void A_frame_s_presses_are_its_pointer_clicks_alone()
+    {
+        var seen = new List<string[]>();
+        Button? play = null, mute = null;
+        using var h = new Harness(scene =>
+        {
+            play = scene.Create("play").Add(new Button());
+            play.Clicked.Add("LoadLevel", () => { });
+            play.Clicked.Add("also", () => { });
+            mute = scene.Create("mute").Add(new Button());
+            mute.Clicked.Add("mute", () => { });
+            scene.Create("watch").Add(new PressWatch(seen));
+        });
+        h.Platform.QueueClick(play!);
+        h.Platform.QueueShortcut(mute!);
+        h.Step();
+        h.Step();
+        Assert.Equal(new[] { "LoadLevel" }, seen[0]);
+        Assert.Empty(seen[1]);
+    }
+
+    private sealed class PressWatch : Behaviour
+    {
+        private readonly List<string[]> seen;
+
+        public PressWatch(List<string[]> seen) => this.seen = seen;
+
+        protected override void OnFrame() => seen.Add(Platform.PressedThisFrame.ToArray());
+    }
 }

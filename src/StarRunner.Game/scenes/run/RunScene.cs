@@ -22,6 +22,7 @@ internal static class RunScene
         string? menu = daily == null ? null : MenuScene.Name;
         // First, so a reload from the pause runs at normal speed.
         scene.Create("awakee").Add(new awakee());
+        if (daily != null) scene.Create("daily first start").Add(new DailyFirstStart());
 
         var heroes = HeroTemplates.Create();
         scene.Create("GameManager").Add(new GameManager
