@@ -23,6 +23,7 @@ public sealed class Platform : IDisposable
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
         Clipboard = options.Clipboard ?? new LoggedClipboard(Log);
+        Version = options.Version;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -46,6 +47,9 @@ public sealed class Platform : IDisposable
 
     /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
     public string AdGameId { get; }
+
+    /// <summary>The game's version, for the menu to show; empty when the host gave none.</summary>
+    public string Version { get; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }

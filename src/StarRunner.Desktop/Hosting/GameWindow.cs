@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Capture;
 using StarRunner.Desktop.Rendering;
 using StarRunner.Engine;
@@ -19,6 +20,7 @@ internal static class GameWindow
         RaylibLog.Install();
         bool software = GraphicsProbe.ExpectSoftware(Environment.GetEnvironmentVariable,
             DisplayConnection.XServerOffersAny(GraphicsProbe.DirectRenderingExtensions));
+        var icon = IconImages.PaintForWindow();
         Raylib.SetConfigFlags((vsync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -29,6 +31,7 @@ internal static class GameWindow
             return false;
         }
         ReportRenderer(software, log);
+        IconImages.SetWindowIcon(icon.Result);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(240, 320);
         RaylibFileWrites.Install();

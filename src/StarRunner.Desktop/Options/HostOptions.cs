@@ -64,6 +64,8 @@ public sealed record HostOptions
 
     /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
     public bool SpawnLog { get; init; }
+    /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
+    public HostCommand Command { get; init; } = HostCommand.Play;
 
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;

@@ -54,6 +54,12 @@ public static class OptionParser
             (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
         new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
             (o, _) => o with { SpawnLog = true }),
+        new("--version", null, "print the version and the commit it was built from",
+            (o, _) => Errand(o, HostCommand.ShowVersion)),
+        new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
+            (o, _) => Errand(o, HostCommand.InstallDesktopEntry)),
+        new("--uninstall-desktop-entry", null, "Linux: take that menu entry and icon away again",
+            (o, _) => Errand(o, HostCommand.UninstallDesktopEntry)),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -210,6 +216,12 @@ public static class OptionParser
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
+
+    /// <summary>An errand runs instead of the game, so two of them at once is a mistake, not a choice.</summary>
+    private static HostOptions Errand(HostOptions o, HostCommand command) =>
+        o.Command == HostCommand.Play || o.Command == command
+            ? o with { Command = command }
+            : throw new OptionException("--version, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
 
     private static AdMode ParseAdMode(string v) => v switch
     {

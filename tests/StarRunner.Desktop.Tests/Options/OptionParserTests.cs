@@ -31,6 +31,11 @@ public class OptionParserTests
         { "--daily 2026-12-25 --headless", o => o is { Daily: true, DailyDay.Number: 20812, Headless: true } },
         { "--daily=2026-12-25", o => o is { Daily: true, DailyDay.Number: 20812 } },
         { "--spawn-log", o => o.SpawnLog },
+        { "--frames 3", o => o.Command == HostCommand.Play },
+        { "--version", o => o.Command == HostCommand.ShowVersion },
+        { "--version --version", o => o.Command == HostCommand.ShowVersion },
+        { "--install-desktop-entry", o => o.Command == HostCommand.InstallDesktopEntry },
+        { "--uninstall-desktop-entry --frames 3", o => o.Command == HostCommand.UninstallDesktopEntry },
     };
 
     [Theory]
@@ -73,6 +78,9 @@ public class OptionParserTests
     [InlineData("--daily 25.12.2026", "--daily needs a date")]
     [InlineData("--daily=", "--daily needs a value")]
     [InlineData("--daily --scene run", "--daily starts the daily run; it cannot be used with --scene")]
+    [InlineData("--version --install-desktop-entry", "are used one at a time")]
+    [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
+    [InlineData("--version=2", "--version takes no value")]
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
@@ -103,7 +111,8 @@ public class OptionParserTests
         string help = OptionParser.HelpText();
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
-                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay" })
+                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay",
+                     "--version", "--install-desktop-entry", "--uninstall-desktop-entry" })
             Assert.Contains(option, help);
     }
 

@@ -52,6 +52,7 @@ internal static class MenuHud
         var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f));
         closeTip.Clicked.Add(menu.CloseCanvas);
         menu.activecan = tip;
+        VersionLabel(top, scene.Platform.Version);
 
         var shop = SideButton(canvasObject, "shop button", Ui.MiddleLeft, 40f, "hero", "HEROES", ShopPurple);
         shop.Clicked.Add(menu.ShopCanvasShow);
@@ -88,6 +89,14 @@ internal static class MenuHud
         var behaviour = o.Add(new DailyButton { daily = daily, status = status, played = played });
         button.Clicked.Add(behaviour.Daily);
         return behaviour;
+    }
+
+    /// <summary>The game's version, small in the bottom-left corner (for a player's report); none when the host gave none.</summary>
+    private static void VersionLabel(SceneObject panel, string version)
+    {
+        if (version.Length == 0) return;
+        var label = Ui.Label(panel, "version", Ui.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, 44f), "v" + version, 30f, TextAlign.Left);
+        label.Colour = Ui.SoftWhite;
     }
 
     /// <summary>A round button at one side of the hero, its word under it.</summary>
