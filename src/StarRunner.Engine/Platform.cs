@@ -9,7 +9,7 @@ namespace StarRunner.Engine;
 public sealed class Platform : IDisposable
 {
     private readonly ConcurrentQueue<Action> posted = new();
-    private readonly Queue<(Button Button, bool Shortcut)> clicks = new();
+    private readonly Queue<(Button Button, bool Shortcut, bool ByKey)> clicks = new();
     private readonly List<string> pressed = new(2);
     private double physicsAccumulator;
 
@@ -39,9 +39,10 @@ public sealed class Platform : IDisposable
     public IClipboard Clipboard { get; }
 
     /// <summary>
-    /// The operations of the buttons clicked by pointer or touch in this frame's input events (the first each
-    /// button is bound to), as a script's "press" lines name them; a shortcut key's click is not one, since a
-    /// recording writes the key. Read in frame hooks; emptied when the next frame begins.
+    /// The operations of the buttons clicked by pointer or touch for this frame (the first each button is bound
+    /// to): in its input events, or at once since the last frame (the window's pause as it is left), as a script's
+    /// "press" lines name them. A key's click (<see cref="QueueKeyClick"/>, <see cref="QueueShortcut"/>) is not
+    /// one, since a recording writes the key. Read in frame hooks; emptied as the frame ends.
     /// </summary>
     public IReadOnlyList<string> PressedThisFrame => pressed;
 
@@ -84,7 +85,6 @@ public sealed class Platform : IDisposable
             // seconds in one frame; then the time scale applies (0 while paused).
             float host = float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f;
             Time.BeginFrame(Math.Min(host, Time.MaxFrame));
-            pressed.Clear();
             scene.RunPendingStarts();
 
             // The accumulator carries the remainder, so physics keeps its own steady pace whatever the frame rate.
@@ -111,28 +111,35 @@ public sealed class Platform : IDisposable
         finally
         {
             Input.EndFrame();
+            pressed.Clear();
             InFrame = false;
         }
         Scenes.ApplyPending(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Queues a click for the next frame's input events (the host's path).</summary>
-    public void QueueClick(Button button) => clicks.Enqueue((button, false));
+    public void QueueClick(Button button) => clicks.Enqueue((button, false, false));
+
+    /// <summary>
+    /// Queues the click a key makes on a shown button (Enter on PLAY): it reaches what a pointer's would, but it is
+    /// no press of the frame's, since a recording writes the key that made it.
+    /// </summary>
+    public void QueueKeyClick(Button button) => clicks.Enqueue((button, false, true));
 
     /// <summary>
     /// Queues a click that a shortcut key makes. Unlike a pointer's, it also reaches a button that is not shown,
     /// as long as it is interactable and still in the scene: the run's mute button sits on the pause panel, and
     /// its key mutes the run all the same.
     /// </summary>
-    public void QueueShortcut(Button button) => clicks.Enqueue((button, true));
+    public void QueueShortcut(Button button) => clicks.Enqueue((button, true, true));
 
     /// <summary>Clicks a button now, if it can be clicked; faults in its handlers are caught and logged.</summary>
-    public bool Click(Button button) => Click(button, shortcut: false);
+    public bool Click(Button button) => Click(button, shortcut: false, byKey: false);
 
-    private bool Click(Button button, bool shortcut)
+    private bool Click(Button button, bool shortcut, bool byKey)
     {
         if (shortcut ? !button.TakesShortcuts : !button.IsClickable) return false;
-        if (!shortcut && button.Clicked.Count > 0) pressed.Add(button.Clicked.OperationAt(0));
+        if (!byKey && button.Clicked.Count > 0) pressed.Add(button.Clicked.OperationAt(0));
         button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
         return true;
     }
@@ -160,8 +167,8 @@ public sealed class Platform : IDisposable
         int count = clicks.Count;
         for (int i = 0; i < count; i++)
         {
-            var (button, shortcut) = clicks.Dequeue();
-            Click(button, shortcut);
+            var (button, shortcut, byKey) = clicks.Dequeue();
+            Click(button, shortcut, byKey);
         }
     }
 

@@ -57,8 +57,14 @@ public static class DayFile
         return file;
     }
 
-    /// <summary>The record a file of <paramref name="day"/> holds; false with the reason when it holds none.</summary>
-    public static bool TryDecode(ReadOnlySpan<byte> file, DailyDay day, out DayRecord? record, out string problem)
+    /// <summary>Whether <paramref name="file"/> starts as a day's file does (a replay tells them from scripts so).</summary>
+    public static bool LooksLikeOne(ReadOnlySpan<byte> file) => file.Length >= Magic.Length && file[..Magic.Length].SequenceEqual(Magic);
+
+    /// <summary>
+    /// The record a file of <paramref name="day"/> holds (of whichever day it holds, when null); false with the
+    /// reason when it holds none.
+    /// </summary>
+    public static bool TryDecode(ReadOnlySpan<byte> file, DailyDay? day, out DayRecord? record, out string problem)
     {
         record = null;
         problem = "";
@@ -77,7 +83,7 @@ public static class DayFile
             int stars = r.ReadInt32();
             int hero = r.ReadInt32();
             int streak = r.ReadInt32();
-            if (number != day.Number) return Fail(out problem, $"it holds the run of {new DailyDay(number)}");
+            if (day is { } expected ? number != expected.Number : number < 0) return Fail(out problem, $"it holds the run of {new DailyDay(number)}");
             if (!float.IsFinite(score) || score < 0f || stars < 0 || hero is < 1 or > MaxHero || streak < 1)
                 return Fail(out problem, "it holds values no run makes");
             var trace = ReadTrace(r, out problem);
@@ -88,7 +94,7 @@ public static class DayFile
             if (scriptUtf8.Length != scriptBytes) return Fail(out problem, "its script is cut short");
             string script = StrictUtf8.GetString(scriptUtf8);
             if (r.BaseStream.Position != body.Length) return Fail(out problem, "it goes on past its record");
-            record = new DayRecord(day, score, stars, hero, streak, script, trace);
+            record = new DayRecord(new DailyDay(number), score, stars, hero, streak, script, trace);
             return true;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or DecoderFallbackException or IOException)

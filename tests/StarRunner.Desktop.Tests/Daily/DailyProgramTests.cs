@@ -65,6 +65,8 @@ public sealed class DailyProgramTests : IDisposable
     private static List<string> SpawnsBeforeTheCrash(string stdout) =>
         stdout.Split('\n').TakeWhile(l => !l.Contains(": crashed at")).Where(l => l.StartsWith("spawn ", StringComparison.Ordinal)).ToList();
 
+    private static string FirstCrash(string stdout) => Regex.Match(stdout, @"Daily 2026-12-25: crashed at [\d,]+\.").Value;
+
     private static string Best(string stdout) =>
         Regex.Matches(stdout, @"Daily 2026-12-25: ([\d,]+) with \d+ stars is the day's best").Last().Groups[1].Value;
 
@@ -94,6 +96,20 @@ public sealed class DailyProgramTests : IDisposable
         var third = Daily("one", "--replay", Path("steady.txt")).Stdout;
         Assert.Contains($"Daily {Day}: racing the ghost of the day's best, {Best(better)}.", third);
         Assert.DoesNotContain("is the day's best", third);
-        Assert.True(File.Exists(Path($"one/daily/{Day}.run")));
+
+        // The day's file plays its best run again, with no --daily: it knows its day.
+        var replay = GameProcess.Run(new[] { "--headless", "--replay", Path($"one/daily/{Day}.run"), "--settings-dir", Path("one") });
+        Assert.True(replay.ExitCode == 0, replay.Stderr);
+        Assert.Equal(FirstCrash(better), FirstCrash(replay.Stdout));
+        Assert.DoesNotContain("is the day's best", replay.Stdout); // a tie keeps the run it ties with
+    }
+
+    [Fact]
+    public void A_damaged_day_file_given_to_replay_is_one_line_and_exit_code_2()
+    {
+        File.WriteAllBytes(Path("bad.run"), "SRDAILY\u0001 not the rest of one"u8.ToArray());
+        var outcome = GameProcess.Run(new[] { "--headless", "--replay", Path("bad.run") });
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("is not a day's run that can be played (its checksum does not match)", outcome.Stderr);
     }
 }

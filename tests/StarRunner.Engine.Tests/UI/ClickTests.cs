@@ -39,8 +39,8 @@ public class ClickTests
     }
 
     /// <summary>
-    /// The frame's presses, as a recording in the game writes them: the clicks of this frame's input events by
-    /// pointer, not a shortcut key's (the key is what is written), and none left over into the next frame.
+    /// The frame's presses, as a recording in the game writes them: the pointer's clicks of its input events and
+    /// those made at once since the last frame, not a key's (the key is what is written), none left over after it.
     /// </summary>
     [Fact]
     public void A_frame_s_presses_are_its_pointer_clicks_alone()
@@ -59,9 +59,15 @@ public class ClickTests
         h.Platform.QueueClick(play!);
         h.Platform.QueueShortcut(mute!);
         h.Step();
+        h.Platform.QueueKeyClick(play!);
+        h.Step();
+        h.Step();
+        h.Platform.Click(mute!); // between frames, as the window's pause on leaving it: the next frame's
         h.Step();
         Assert.Equal(new[] { "LoadLevel" }, seen[0]);
         Assert.Empty(seen[1]);
+        Assert.Empty(seen[2]);
+        Assert.Equal(new[] { "mute" }, seen[3]);
     }
 
     private sealed class PressWatch : Behaviour
