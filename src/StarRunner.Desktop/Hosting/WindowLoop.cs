@@ -13,9 +13,10 @@ namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
-/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
-/// an ad or a minimised window holds the game), follows the audio sources, draws the sky, the scene, the UI and
-/// any ad over it, waits for the frame rate the game asks for (not with <c>--uncapped</c>), then swaps.
+/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration, or the
+/// fixed frame time a daily run asks for (unless an ad or a minimised window holds the game), follows the audio
+/// sources, draws the sky, the scene, the UI and any ad over it, waits for the frame rate the game asks for (not
+/// with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {

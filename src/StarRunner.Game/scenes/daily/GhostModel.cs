@@ -1,6 +1,5 @@
 using StarRunner.Engine;
 using StarRunner.Game.Daily;
-using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
@@ -23,15 +22,7 @@ internal static class GhostModel
         var model = root.CreateChild("model");
         var parts = look.Build(model);
         Fade(root);
-        root.Add(new HeroPose
-        {
-            anim = anim,
-            body = parts.Body.Transform,
-            armLeft = parts.ArmLeft.Transform,
-            armRight = parts.ArmRight.Transform,
-            legLeft = parts.LegLeft.Transform,
-            legRight = parts.LegRight.Transform,
-        });
+        root.Add(HeroRig.Pose(anim, parts));
         return root.Add(new GhostRunner { model = model.Transform, anim = anim });
     }
 
