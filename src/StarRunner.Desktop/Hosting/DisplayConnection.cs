@@ -40,6 +40,9 @@ internal static partial class DisplayConnection
         return false;
     }
 
+    /// <summary>The check's X connection, open until the window closes, or zero (no X server, or a Wayland one).</summary>
+    public static IntPtr Connection => x;
+
     /// <summary>Hangs up the check's connection: once the window has closed, or failed to open.</summary>
     public static void Release()
     {

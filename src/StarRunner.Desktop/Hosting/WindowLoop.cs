@@ -22,12 +22,15 @@ internal sealed class WindowLoop : IDisposable
 {
     private readonly HostOptions options;
     private readonly Log log;
-    private readonly StopSignal stop = new();
+    private readonly StopSignal stop;
+    private readonly StopSignal? ownStop;
     private readonly IAudioOutput audio;
     private readonly SceneRenderer world;
     private readonly UiRenderer ui;
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
+    private readonly KeyPresses keys = new();
+    private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
     private readonly IInputSource input;
@@ -42,12 +45,15 @@ internal sealed class WindowLoop : IDisposable
     {
         options = start.Options;
         this.log = log;
+        ownStop = start.Stop == null ? new StopSignal() : null;
+        stop = start.Stop ?? ownStop!;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
-        live = new LiveInput(ui.Hits.ButtonAt);
+        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
+        live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
@@ -101,8 +107,9 @@ internal sealed class WindowLoop : IDisposable
 
     private void Update(float frameSeconds)
     {
+        keys.Poll();
         frames.Feed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (keys.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
@@ -112,13 +119,14 @@ internal sealed class WindowLoop : IDisposable
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
         if (frames.Advance(step, adSeconds, hostHolds: minimised) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
+        savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
     /// <summary>The player at the overlay: true when they closed the video.</summary>
     private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
 
     private void DrawScene()
     {
@@ -130,8 +138,9 @@ internal sealed class WindowLoop : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
+        savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
+        if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
         if (last && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
         Rlgl.DrawRenderBatchActive();
     }
@@ -141,7 +150,7 @@ internal sealed class WindowLoop : IDisposable
     {
         if (held) audio.Pause();
         else audio.Resume();
-        presser.Reset(live.PrimaryDown);
+        presser.Reset(live.MouseDown);
     }
 
     /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
@@ -149,9 +158,10 @@ internal sealed class WindowLoop : IDisposable
     {
         session.Dispose();
         (input as IDisposable)?.Dispose();
+        live.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();
-        stop.Dispose();
+        ownStop?.Dispose();
     }
 }

@@ -42,7 +42,7 @@ public static class OptionParser
             (o, v) => o with { Ads = ParseAdMode(v) }),
         new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",
             (o, _) => o with { Fly = true }),
-        new("--replay", "FILE", "play an input script instead of the player (see below)",
+        new("--replay", "FILE", "play an input script instead of the player (see below), or a daily run's .run file",
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
             (o, v) => o with { Record = v }),
@@ -138,7 +138,7 @@ public static class OptionParser
         foreach (var s in Table) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
-        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY; a pad's stick or");
+        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY, R RESTART; a pad's stick or");
         text.AppendLine("d-pad steers, Start pauses, A presses PLAY, REVIVE or play on, B RESTART or a shop's back.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
         text.AppendLine();
@@ -147,10 +147,13 @@ public static class OptionParser
     }
 
     private const string ScriptHelp = """
-        Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
-        from 0 in the start scene; an event at frame N happens before frame N is stepped.
-          at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
-          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m
+        Input scripts (--replay, --record): plain text, one event a line in frame order, '#' starts a comment.
+        Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
+        held behind a video are not counted.
+          at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
+                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        pause, left, TaskOnClick, revive, Restartt, NextScenee
+          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
           at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
@@ -161,8 +164,8 @@ public static class OptionParser
         them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
-        Example:
-          at 60 press LoadLevel         # PLAY, a second after the menu opens
+        Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
+          at 70 press LoadLevel         # PLAY shows a second after the menu opens
           at 120 key d down             # the run has replaced the loading screen by now
           at 150 key d up
           at 260 press pause
@@ -179,11 +182,15 @@ public static class OptionParser
         return null;
     }
 
-    private static DailyDay ParseDay(string v) =>
-        DailyDay.TryParse(v, out var day) ? day : throw new OptionException($"--daily needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"");
+    private static DailyDay ParseDay(string v) => DailyDay.TryParse(v, out var day) ? day : throw new OptionException(DayProblem("--daily", v));
 
-    private static ulong ParseSeed(string v) =>
-        TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{Echo.Token(v)}\"");
+    /// <summary>Why <paramref name="v"/> is no day, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string DayProblem(string what, string v) => $"{what} needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"";
+
+    private static ulong ParseSeed(string v) => TryParseSeed(v, out ulong seed) ? seed : throw new OptionException(SeedProblem("--seed", v));
+
+    /// <summary>Why <paramref name="v"/> is no seed, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string SeedProblem(string what, string v) => $"{what} needs a whole number of 0 or more, got \"{Echo.Token(v)}\"";
 
     /// <summary>A seed: a whole number of 0 or more.</summary>
     public static bool TryParseSeed(string v, out ulong seed) =>
@@ -195,7 +202,9 @@ public static class OptionParser
             : throw new OptionException($"{name} needs a whole number above 0, got \"{Echo.Token(v)}\"");
 
     private static float ParseFrameTime(string v) =>
-        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{Echo.Token(v)}\"");
+        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException(FrameTimeProblem("--fixed-dt", v));
+
+    public static string FrameTimeProblem(string what, string v) => $"{what} needs seconds above 0 and at most 1 (like 0.016667), got \"{Echo.Token(v)}\"";
 
     /// <summary>A fixed frame time: seconds above 0 and at most 1.</summary>
     public static bool TryParseFrameTime(string v, out float dt) =>
@@ -204,7 +213,10 @@ public static class OptionParser
     private static HostOptions ApplySize(HostOptions o, string v) =>
         TryParseSize(v, out int w, out int h)
             ? o with { Width = w, Height = h, SizeGiven = true }
-            : throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{Echo.Token(v)}\"");
+            : throw new OptionException(SizeProblem("--size", v));
+
+    public static string SizeProblem(string what, string v) =>
+        $"{what} needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{Echo.Token(v)}\"";
 
     /// <summary>Reads WIDTHxHEIGHT within the sizes a window may have.</summary>
     public static bool TryParseSize(string v, out int width, out int height)

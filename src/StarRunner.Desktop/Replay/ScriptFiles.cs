@@ -38,6 +38,8 @@ internal static class ScriptFiles
     {
         script = null;
         error = null;
+        // Only a regular file named as a day's is looked into: a pipe must be read by the script's own reader.
+        if (!path.EndsWith(DayFile.Suffix, StringComparison.Ordinal) || SmallFile.Resolve(path) is not FileInfo { Exists: true, Length: > 0 }) return false;
         using (var file = File.OpenRead(path))
         {
             var start = new byte[8];
@@ -59,7 +61,7 @@ internal static class ScriptFiles
         try
         {
             if (Directory.Exists(path)) throw new IOException("it is a directory");
-            writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            writer = new StreamWriter(SmallFile.OpenToWrite(path)) { AutoFlush = false };
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -13,7 +13,7 @@ namespace StarRunner.Engine;
 public sealed class KeptFolder : IDisposable
 {
     private readonly string? folder;
-    private readonly bool owner;
+    private readonly Func<bool> holdsLock;
     private readonly int maxFileBytes;
     private readonly string label;
     private readonly string loss;
@@ -23,10 +23,10 @@ public sealed class KeptFolder : IDisposable
     private readonly Thread? worker;
     private bool disposed;
 
-    private KeptFolder(string? folder, bool owner, int maxFileBytes, string label, string loss, Log log)
+    private KeptFolder(string? folder, Func<bool> holdsLock, int maxFileBytes, string label, string loss, Log log)
     {
         this.folder = folder;
-        this.owner = owner;
+        this.holdsLock = holdsLock;
         this.maxFileBytes = maxFileBytes;
         this.label = label;
         this.loss = loss;
@@ -43,17 +43,20 @@ public sealed class KeptFolder : IDisposable
 
     /// <summary>A folder that lives and dies with the process (an in-memory settings store's).</summary>
     internal static KeptFolder InMemory(int maxFileBytes, string label, string loss, Log log) =>
-        new(null, owner: true, maxFileBytes, label, loss, log);
+        new(null, () => true, maxFileBytes, label, loss, log);
 
-    /// <param name="owner">This process holds the settings folder's lock and may change what is in the folder.</param>
-    internal static KeptFolder OnDisk(string folder, bool owner, int maxFileBytes, string label, string loss, Log log) =>
-        new(folder, owner, maxFileBytes, label, loss, log);
+    /// <param name="holdsLock">
+    /// Asked before anything in the folder is changed: this process holds the settings folder's lock (a second
+    /// copy, or one that lost the lock, does not).
+    /// </param>
+    internal static KeptFolder OnDisk(string folder, Func<bool> holdsLock, int maxFileBytes, string label, string loss, Log log) =>
+        new(folder, holdsLock, maxFileBytes, label, loss, log);
 
     /// <summary>The largest file read or written; a bigger one is set aside unread.</summary>
     public int MaxFileBytes => maxFileBytes;
 
-    /// <summary>False in a second copy of the game: what it is asked to write is dropped.</summary>
-    public bool Saves => owner;
+    /// <summary>False in a second copy of the game (or one that lost the lock): what it is asked to write is dropped.</summary>
+    public bool Saves => holdsLock();
 
     /// <summary>Starts reading <paramref name="name"/>; poll <see cref="KeptRead.IsDone"/>.</summary>
     public KeptRead Read(string name)
@@ -76,7 +79,6 @@ public sealed class KeptFolder : IDisposable
     public void Write(string name, Func<byte[]> content)
     {
         CheckName(name);
-        if (!owner) return;
         if (memory != null)
         {
             var bytes = content();
@@ -102,7 +104,6 @@ public sealed class KeptFolder : IDisposable
     /// <summary>Of the files whose names end with <paramref name="suffix"/>, keeps the last <paramref name="count"/> by name.</summary>
     public void KeepLast(string suffix, int count)
     {
-        if (!owner) return;
         if (memory != null)
         {
             lock (memory)
@@ -183,6 +184,7 @@ public sealed class KeptFolder : IDisposable
 
     private void WriteFile(string name, Func<byte[]> content)
     {
+        if (!holdsLock()) return;
         string path = PathOf(name);
         var bytes = content();
         if (bytes.Length > maxFileBytes)
@@ -204,12 +206,12 @@ public sealed class KeptFolder : IDisposable
     private void SetAsideFile(string name, string problem)
     {
         string path = PathOf(name);
-        if (!owner)
+        if (!holdsLock())
         {
             log.WarnOnce("kept-damaged:" + path, $"{label}: {Echo.Path(path)} is damaged ({problem}); {loss}.");
             return;
         }
-        var kept = DamagedFile.KeepAside(path);
+        var kept = DamagedFile.MoveAside(path);
         log.WarnOnce("kept-damaged:" + path, kept != null
             ? $"{label}: {Echo.Path(path)} is damaged ({problem}); kept as {Echo.Path(kept)}; {loss}."
             : $"{label}: {Echo.Path(path)} is damaged ({problem}) and cannot be moved aside; {loss}.");
@@ -217,7 +219,7 @@ public sealed class KeptFolder : IDisposable
 
     private void DeleteAllButLast(string suffix, int count)
     {
-        if (!Directory.Exists(folder)) return;
+        if (!holdsLock() || !Directory.Exists(folder)) return;
         var names = new List<string>();
         foreach (var path in Directory.EnumerateFiles(folder!, "*" + suffix))
         {
@@ -241,10 +243,9 @@ public sealed class KeptFolder : IDisposable
     /// <summary>Temporary files of writes a killed process never finished: the owner's to clear, once.</summary>
     private void CleanLeftovers()
     {
-        if (!owner) return;
         try
         {
-            if (!Directory.Exists(folder)) return;
+            if (!holdsLock() || !Directory.Exists(folder)) return;
             foreach (var leftover in Directory.EnumerateFiles(folder!, "*" + AtomicFile.TempSuffix)) File.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
