@@ -64,7 +64,8 @@ public static class Program
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 
-        var daily = new DailyRuns();
+        // Today stays the day the recording noted (or it began), so DAILY in the menu plays the same track.
+        var daily = options.Today is { } today ? DailyRuns.On(today) : new DailyRuns();
         if (options.DailyDay is { } day) daily.Day = day;
         var buildOrder = HostScenes.BuildOrder(daily);
         int sceneIndex = SceneSelector.Resolve(buildOrder, options.Daily ? GameScenes.Daily : options.Scene, out string? sceneError);

@@ -62,6 +62,9 @@ public sealed record HostOptions
     /// <summary>The daily run's day; null plays today's (UTC).</summary>
     public DailyDay? DailyDay { get; init; }
 
+    /// <summary>The day DAILY in the menu plays as today; null: the clock's. A replay takes the day its recording was made.</summary>
+    public DailyDay? Today { get; init; }
+
     /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
     public bool SpawnLog { get; init; }
     /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>

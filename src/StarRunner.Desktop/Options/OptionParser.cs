@@ -160,8 +160,9 @@ public static class OptionParser
           at N pad stick X Y            the left stick, each axis -1 to 1, y up
           at N pad connect|disconnect
           at N quit                     stop before frame N
-        A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
-        them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME' and '# today DATE' (the
+        day DAILY plays), and '# daily DATE' for a daily run; a replay uses them unless the command line says
+        otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):

@@ -15,6 +15,13 @@ public sealed class DailyRuns
 
     public DailyRuns(Func<DateTime>? utcNow = null) => this.utcNow = utcNow ?? (() => DateTime.UtcNow);
 
+    /// <summary>Days whose today is <paramref name="today"/> all along: a replay's, whose recording noted its day.</summary>
+    public static DailyRuns On(DailyDay today)
+    {
+        var noon = today.Date.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc);
+        return new DailyRuns(() => noon);
+    }
+
     /// <summary>The UTC date now.</summary>
     public DailyDay Today => DailyDay.Of(utcNow());
 

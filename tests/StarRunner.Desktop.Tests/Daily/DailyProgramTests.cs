@@ -105,6 +105,16 @@ public sealed class DailyProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_that_presses_DAILY_plays_the_day_its_recording_was_made()
+    {
+        File.WriteAllText(Path("menu.txt"), "# today 2026-12-24\nat 70 press Daily\nat 900 quit\n");
+        var outcome = GameProcess.Run(new[] { "--headless", "--replay", Path("menu.txt"), "--settings-dir", Path("menu") });
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        Assert.Contains("Daily 2026-12-24: crashed at", outcome.Stdout);
+        Assert.True(File.Exists(Path("menu/daily/2026-12-24.run")));
+    }
+
+    [Fact]
     public void A_damaged_day_file_given_to_replay_is_one_line_and_exit_code_2()
     {
         File.WriteAllBytes(Path("bad.run"), "SRDAILY\u0001 not the rest of one"u8.ToArray());

@@ -40,6 +40,10 @@ public class ScriptHeaderTests
         var replay = ScriptHeader.Apply(Recorded(recording, "daily"), new HostOptions { Headless = true });
         Assert.Equal((true, 20812, null), (replay.Daily, replay.DailyDay!.Value.Number, replay.Scene));
 
+        // A recording notes the day it was made, and its replay keeps it as today, so DAILY plays that day's track.
+        Assert.Equal(recording.Today, replay.Today);
+        Assert.Equal(20811, ScriptHeader.Apply(InputScript.Parse("# today 2026-12-24\nat 5 quit"), new HostOptions()).Today!.Value.Number);
+
         // The game's own script of a kept run says the same in its header.
         var kept = ScriptHeader.Apply(InputScript.Parse("# daily 2026-12-25\n# scene daily\n# fixed-dt 0.016666668\nat 5 quit"), new HostOptions());
         Assert.Equal((true, 20812), (kept.Daily, kept.DailyDay!.Value.Number));
