@@ -27,6 +27,7 @@ internal static class PhaseCaptions
 
     /// <summary>Below the score and the new-best line, above the pause panel.</summary>
     private static readonly Vector2 Position = new(0f, -470f);
+    private static readonly Vector2 WidePosition = new(0f, -395f);
     private static readonly Vector2 Size = new(1040f, 150f);
     private const float FontSize = 120f;
 
@@ -46,14 +47,14 @@ internal static class PhaseCaptions
     public static SceneObject CaptionCanvas(SceneObject display, string name)
     {
         var canvas = display.CreateChild(name);
-        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        Ui.DisplayCanvas(canvas, SortOrder);
         return canvas;
     }
 
     /// <summary>A caption in the band that types itself out each time it is shown and hides 8 s later; hidden at build.</summary>
     public static SceneObject Caption(SceneObject canvas, string name, string text, Colour colour)
     {
-        var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize);
+        var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize).Wide(Ui.TopCentre, WidePosition);
         label.Colour = colour;
         label.SceneObject.Add(new typeeffect { fullText = text });
         label.SceneObject.SetActive(false);

@@ -1,0 +1,51 @@
+using System.Text;
+using StarRunner.Desktop.Ui;
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+using StarRunner.Engine.Testing.Layout;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every screen at every window shape a player may have: everything shown lies wholly in the window, texts stay
+/// on what they were put on, nothing overlaps but what is designed to, and at 800×600 texts stay readable and
+/// buttons big enough to hit.
+/// </summary>
+public class ScreenLayoutTests
+{
+    public static readonly (int Width, int Height)[] Sizes =
+    {
+        (540, 960), (720, 1280), (1080, 1920), (1280, 720), (1920, 1080), (2560, 1080), (1024, 768), (800, 600), (400, 400), (1366, 768),
+    };
+
+    private const float SmallestText = 14f;
+    private const float SmallestButton = 40f;
+
+    private static readonly Lazy<GlyphMetrics> Metrics = new(() => GlyphMetrics.ReadFontFile(Path.Combine(AppContext.BaseDirectory, FontSet.FontFile)));
+
+    [Theory]
+    [MemberData(nameof(GameScreens.Names), MemberType = typeof(GameScreens))]
+    public void Every_screen_fits_every_window(string screen)
+    {
+        var problems = new StringBuilder();
+        foreach (var (width, height) in Sizes)
+        {
+            var laidOut = LayOut(GameScreens.Named(screen), width, height);
+            var found = LayoutCheck.Problems(laidOut, width, height);
+            if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
+            foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
+        }
+        Assert.True(problems.Length == 0, $"{screen}:{problems}");
+    }
+
+    private static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height)
+    {
+        using var h = new Harness(GameScenes.BuildOrder());
+        h.Input.ScreenWidth = width;
+        h.Input.ScreenHeight = height;
+        screen.Reach(h);
+        return new LayoutWalker(Metrics.Value).Walk(h.Scene, width, height);
+    }
+
+}
