@@ -39,6 +39,22 @@ public class ScreenLayoutTests
         Assert.True(problems.Length == 0, $"{screen}:{problems}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ad_card_fits_every_window(bool played)
+    {
+        var problems = new StringBuilder();
+        foreach (var (width, height) in Sizes)
+        {
+            var laidOut = AdCardPieces.For(width, height, played, Metrics.Value);
+            var found = LayoutCheck.Problems(laidOut, width, height);
+            if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
+            foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
+        }
+        Assert.True(problems.Length == 0, $"ad card:{problems}");
+    }
+
     private static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height)
     {
         using var h = new Harness(GameScenes.BuildOrder());
