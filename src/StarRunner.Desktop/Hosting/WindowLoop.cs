@@ -35,12 +35,14 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
+    private readonly WindowKeeper? keeper;
     private bool scriptQuit;
 
-    public WindowLoop(HostStart start, Log log)
+    public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
     {
         options = start.Options;
         this.log = log;
+        this.keeper = keeper;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
@@ -101,7 +103,12 @@ internal sealed class WindowLoop : IDisposable
     private void Update(float frameSeconds)
     {
         frames.Feed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            keeper?.NoteWindowed();
+            Raylib.ToggleBorderlessWindowed();
+        }
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         float step = options.FixedDt ?? frameSeconds;
@@ -142,9 +149,13 @@ internal sealed class WindowLoop : IDisposable
         presser.Reset(live.PrimaryDown);
     }
 
-    /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
+    /// <summary>
+    /// Keeps the window while this copy still holds the settings folder, flushes the settings (the part that
+    /// must not be lost), then frees what raylib holds.
+    /// </summary>
     public void Dispose()
     {
+        keeper?.Keep(Platform.Settings.HoldsFolder);
         session.Dispose();
         (input as IDisposable)?.Dispose();
         audio.Dispose();

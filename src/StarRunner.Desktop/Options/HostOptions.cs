@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Folder of the settings store (and screenshots); null uses the platform's default folder.</summary>
     public string? SettingsDir { get; init; }
 
+    /// <summary>The settings folder in use: the one given, or the platform's.</summary>
+    public string SettingsFolder => SettingsDir ?? Engine.SettingsFolder.Default();
+
     public ulong? Seed { get; init; }
 
     public int Width { get; init; } = DefaultWidth;

@@ -197,8 +197,11 @@ public static class OptionParser
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
+            && IsWindowSide(width) && IsWindowSide(height);
     }
+
+    /// <summary>A side a window may have, in pixels.</summary>
+    public static bool IsWindowSide(int pixels) => pixels is >= MinSide and <= MaxSide;
 
     private static AdMode ParseAdMode(string v) => v switch
     {

@@ -61,7 +61,7 @@ internal static class SettingsLoader
     }
 
     /// <summary>Moves a damaged file out of the way, so no later write can destroy what it still holds.</summary>
-    private static string? KeepAside(string file)
+    internal static string? KeepAside(string file)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{file}.damaged-{stamp}";
