@@ -35,10 +35,10 @@ internal sealed record KeptWindow(int X, int Y, int Width, int Height, bool Full
                 var v = member.Value;
                 switch (member.Name)
                 {
-                    case "x" when v.TryGetInt32(out int n): x = n; break;
-                    case "y" when v.TryGetInt32(out int n): y = n; break;
-                    case "width" when v.TryGetInt32(out int n): width = n; break;
-                    case "height" when v.TryGetInt32(out int n): height = n; break;
+                    case "x" when IsWhole(v, out int n): x = n; break;
+                    case "y" when IsWhole(v, out int n): y = n; break;
+                    case "width" when IsWhole(v, out int n): width = n; break;
+                    case "height" when IsWhole(v, out int n): height = n; break;
                     case "fullscreen" when v.ValueKind is JsonValueKind.True or JsonValueKind.False: fullscreen = v.GetBoolean(); break;
                     default: return Fail($"\"{Engine.Echo.Token(member.Name)}\" is not a window's whole number or flag", out problem);
                 }
@@ -76,6 +76,12 @@ internal sealed record KeptWindow(int X, int Y, int Width, int Height, bool Full
         }
         buffer.Write("\n"u8);
         return buffer.WrittenSpan.ToArray();
+    }
+
+    private static bool IsWhole(JsonElement v, out int n)
+    {
+        n = 0;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out n);
     }
 
     private static KeptWindow? Fail(string reason, out string? problem)

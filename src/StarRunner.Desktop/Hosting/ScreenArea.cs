@@ -1,7 +1,7 @@
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>A rectangle of the desktop in screen pixels, y down: a monitor, the part of it windows may use, a window.</summary>
-internal readonly record struct ScreenArea(int X, int Y, int Width, int Height)
+public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
 {
     public int Right => X + Width;
     public int Bottom => Y + Height;

@@ -23,7 +23,7 @@ public sealed class FocusPauseWindowTests : IDisposable
         string png = Path.Combine(folder, "last.png");
 
         using var screen = VirtualScreen.Start();
-        var args = new[] { "--scene", "run", "--frames", "420", "--screenshot", png, "--settings-dir", settings }.Concat(more);
+        var args = new[] { "--scene", "run", "--frames", "420", "--size", "540x960", "--screenshot", png, "--settings-dir", settings }.Concat(more);
         var game = Task.Run(() => GameProcess.Run(args, environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = screen.Display,

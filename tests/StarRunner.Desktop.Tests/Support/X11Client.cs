@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace StarRunner.Desktop.Tests.Support;
 
-/// <summary>Just enough of Xlib to find a top-level window by its title and move the keyboard focus off it and back.</summary>
+/// <summary>
+/// Just enough of Xlib to find a top-level window by its title, move the keyboard focus off it and back, and
+/// read and change its size as a window manager would.
+/// </summary>
 public sealed class X11Client : IDisposable
 {
     private const string Lib = "libX11.so.6";
@@ -42,6 +45,21 @@ public sealed class X11Client : IDisposable
     public void SetFocus(ulong window)
     {
         XSetInputFocus(display, window, RevertToParent, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>Where the window lies on the screen and how large it is: x, y, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(ulong window)
+    {
+        XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y, (int)width, (int)height);
+    }
+
+    /// <summary>Resizes the window, as a player dragging its corner does.</summary>
+    public void Resize(ulong window, int width, int height)
+    {
+        XResizeWindow(display, window, (uint)width, (uint)height);
         XSync(display, false);
     }
 
@@ -86,6 +104,16 @@ public sealed class X11Client : IDisposable
 
     [DllImport(Lib)]
     private static extern int XFree(IntPtr data);
+
+    [DllImport(Lib)]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
+    [DllImport(Lib)]
+    private static extern int XTranslateCoordinates(IntPtr display, ulong from, ulong to, int x, int y, out int toX, out int toY, out ulong child);
+
+    [DllImport(Lib)]
+    private static extern int XResizeWindow(IntPtr display, ulong window, uint width, uint height);
 
     [DllImport(Lib)]
     private static extern int XGetInputFocus(IntPtr display, out ulong focus, out int revert);
