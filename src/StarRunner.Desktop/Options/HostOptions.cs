@@ -3,6 +3,7 @@ namespace StarRunner.Desktop.Options;
 /// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The size of a headless game's screen, and of a replay's window when its script names none.</summary>
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 

@@ -23,7 +23,7 @@ public static class OptionParser
             (o, v) => o with { SettingsDir = v }),
         new("--seed", "N", "seed of the game's random numbers",
             (o, v) => o with { Seed = ParseSeed(v) }),
-        new("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
+        new("--size", "WxH", "window size in pixels (default: the last window, or one that fits the screen); keeps nothing",
             ApplySize),
         new("--frames", "N", "quit after N frames, saving settings",
             (o, v) => o with { Frames = ParseCount("--frames", v) }),

@@ -7,8 +7,8 @@ namespace StarRunner.Game.Scenes;
 /// <summary>
 /// The caption of each environment phase, typed out across the sky when the phase begins, clear of the track
 /// ahead. They have a canvas of their own inside the in-run display: a crash hides them with it, so they never
-/// run over the death panel, and they are drawn beneath the display and the pickup notices, which may share
-/// their band of sky for a moment.
+/// run over the death panel, and they are drawn beneath the display and its pause panel. The pickup notices keep
+/// out of their band, below it in a tall window and beside the hero in a wide one.
 /// </summary>
 internal static class PhaseCaptions
 {
