@@ -2,19 +2,13 @@ using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Engine.Testing.Layout;
+using StarRunner.Engine.Tests.UI;
 
 namespace StarRunner.Engine.Tests.Layout;
 
 /// <summary>The layout check finds what leaves the window and what overlaps, names it, and lets designed layers be.</summary>
 public class LayoutCheckTests
 {
-    private sealed class HalfEm : ITextMeasure
-    {
-        public float WidthEm(ReadOnlySpan<char> text) => text.Length * 0.5f;
-        public float InkTopEm => 0f;
-        public float InkBottomEm => 1f;
-    }
-
     /// <summary>A 540 × 960 window over a 1080 × 1920 canvas: reference units are half a pixel.</summary>
     private static List<string> Check(Action<SceneObject> build)
     {
@@ -24,7 +18,7 @@ public class LayoutCheckTests
             canvas.Add(new Canvas { KeepWhole = true });
             build(canvas);
         });
-        var laidOut = new LayoutWalker(new HalfEm()).Walk(h.Scene, 540, 960);
+        var laidOut = new LayoutWalker(new HalfEmFont()).Walk(h.Scene, 540, 960);
         return LayoutCheck.Problems(laidOut, 540, 960);
     }
 
@@ -121,7 +115,7 @@ public class LayoutCheckTests
             Text(c, "under", Vector2.Zero, new Vector2(200, 40), "hidden", 10f);
             Box(c, "panel", Vector2.Zero, new Vector2(400, 400), covers: true);
         });
-        var laidOut = new LayoutWalker(new HalfEm()).Walk(h.Scene, 540, 960);
+        var laidOut = new LayoutWalker(new HalfEmFont()).Walk(h.Scene, 540, 960);
 
         var problems = LayoutCheck.TooSmall(laidOut, smallestText: 14f, smallestButton: 40f);
 

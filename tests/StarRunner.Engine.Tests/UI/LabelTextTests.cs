@@ -6,14 +6,6 @@ namespace StarRunner.Engine.Tests.UI;
 /// <summary>Where a label's letters go: shrunk to fit when the label asks for it, aligned, centred up and down.</summary>
 public class LabelTextTests
 {
-    /// <summary>Every character half an em wide; letters from a tenth of the line's height to its bottom.</summary>
-    private sealed class HalfEm : ITextMeasure
-    {
-        public float WidthEm(ReadOnlySpan<char> text) => text.Length * 0.5f;
-        public float InkTopEm => 0.1f;
-        public float InkBottomEm => 1f;
-    }
-
     [Theory]
     [InlineData(false, 4f, 100f, 20f)]   // 4 ems at 20 px: 80 px, fits
     [InlineData(true, 4f, 100f, 20f)]
@@ -35,7 +27,7 @@ public class LabelTextTests
     {
         var rect = new UiRect(Vector2.Zero, new Vector2(100, 100));
 
-        var ink = LabelText.Ink(rect, align, lines: 2, px: 20f, widestEm: 2f, new HalfEm());
+        var ink = LabelText.Ink(rect, align, lines: 2, px: 20f, widestEm: 2f, new HalfEmFont());
 
         Assert.Equal(left, ink.Min.X, 3);
         Assert.Equal(40f, ink.Size.X, 3);
