@@ -1,6 +1,9 @@
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Hosting;
+using StarRunner.Desktop.Install;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
+using StarRunner.Engine;
 using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop;
@@ -21,6 +24,16 @@ public static class Program
             return ExitCodes.Usage;
         }
         var options = parsed.Options!;
+        switch (options.Command)
+        {
+            case HostCommand.ShowVersion:
+                Console.Out.WriteLine(GameVersion.Line);
+                return ExitCodes.Ok;
+            case HostCommand.InstallDesktopEntry:
+                return DesktopInstall.Install(SettingsFolder.XdgDataHome(), DesktopInstall.ThisProgram(), Console.Out, Console.Error);
+            case HostCommand.UninstallDesktopEntry:
+                return DesktopInstall.Uninstall(SettingsFolder.XdgDataHome(), Console.Out, Console.Error);
+        }
         InputScript? replay = null;
         if (options.Replay != null)
         {

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
+using StarRunner.Desktop.Branding;
 
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
-/// What <c>--stats</c> prints at exit: frames, frame-time median and 99th percentile (the whole frame, its parts
-/// and, in a window, the interval), peak live objects, bytes allocated per frame on the frame thread, and how long
-/// the first frame took to appear. It keeps histograms, not every frame, so a soak of any length stays small.
+/// What <c>--stats</c> prints at exit: the version, frames, frame-time median and 99th percentile (the whole frame,
+/// its parts and, in a window, the interval), peak live objects, bytes allocated per frame on the frame thread, and
+/// how long the first frame took to appear. It keeps histograms, not every frame, so a soak of any length stays small.
 /// </summary>
 public sealed class FrameStats
 {
@@ -54,6 +55,7 @@ public sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         long steadyFrames = Math.Max(0, Frames - WarmUpFrames);
+        s.AppendLine(GameVersion.Line);
         s.AppendLine(c, $"frames: {Frames} (times and allocations leave out the first {WarmUpFrames})");
         string what = window ? "input, step, drawing and the buffer swap; not the wait for the frame rate" : "the engine step";
         s.AppendLine(c, $"frame ms ({what}): {Figures(frame)}");

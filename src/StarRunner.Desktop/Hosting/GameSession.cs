@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Ads;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Game.DevTools;
@@ -40,6 +41,7 @@ internal sealed class GameSession : IDisposable
             Settings = settings,
             Ads = ads,
             AdGameId = gameId,
+            Version = GameVersion.Number,
             Seed = options.Seed,
             Log = log,
             MinimumAsyncLoadSeconds = MinimumAsyncLoadSeconds,

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Capture;
 using StarRunner.Desktop.Rendering;
 using StarRunner.Engine;
@@ -23,6 +24,7 @@ internal static class GameWindow
         RaylibLog.Install();
         bool software = GraphicsProbe.ExpectSoftware(Environment.GetEnvironmentVariable,
             DisplayConnection.XServerOffersAny(GraphicsProbe.DirectRenderingExtensions));
+        var icon = IconImages.PaintForWindow();
         var hidden = place != null ? ConfigFlags.HiddenWindow : 0;
         Raylib.SetConfigFlags((vsync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint) | hidden);
         Raylib.InitWindow(width, height, Title);
@@ -35,6 +37,7 @@ internal static class GameWindow
         }
         if (place != null) Show(place(WindowScreens.Now()));
         ReportRenderer(software, log);
+        IconImages.SetWindowIcon(icon.Result);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(240, 320);
         RaylibFileWrites.Install();

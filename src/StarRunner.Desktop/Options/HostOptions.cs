@@ -58,6 +58,9 @@ public sealed record HostOptions
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
+    public HostCommand Command { get; init; } = HostCommand.Play;
+
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;
 }

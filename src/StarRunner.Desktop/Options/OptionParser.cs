@@ -49,6 +49,12 @@ public static class OptionParser
             (o, _) => o with { NoFocusPause = true }),
         new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
             (o, _) => o with { Autoplay = true }),
+        new("--version", null, "print the version and the commit it was built from",
+            (o, _) => Errand(o, HostCommand.ShowVersion)),
+        new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
+            (o, _) => Errand(o, HostCommand.InstallDesktopEntry)),
+        new("--uninstall-desktop-entry", null, "Linux: take that menu entry and icon away again",
+            (o, _) => Errand(o, HostCommand.UninstallDesktopEntry)),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -202,6 +208,12 @@ public static class OptionParser
 
     /// <summary>A side a window may have, in pixels.</summary>
     public static bool IsWindowSide(int pixels) => pixels is >= MinSide and <= MaxSide;
+
+    /// <summary>An errand runs instead of the game, so two of them at once is a mistake, not a choice.</summary>
+    private static HostOptions Errand(HostOptions o, HostCommand command) =>
+        o.Command == HostCommand.Play || o.Command == command
+            ? o with { Command = command }
+            : throw new OptionException("--version, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
 
     private static AdMode ParseAdMode(string v) => v switch
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace StarRunner.Engine;
@@ -13,6 +14,8 @@ namespace StarRunner.Engine;
 /// the next call tries again.</item>
 /// </list>
 /// </summary>
+// The frame loop looks up which hooks a class overrides (HookMask): the trimmer keeps them for it.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     /// <summary>The names the frame loop looks for overrides of, tied to the hooks so a rename cannot lose them.</summary>

@@ -26,6 +26,11 @@ public class OptionParserTests
         { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
         { "--autoplay", o => o is { Autoplay: true, Scripted: false } },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
+        { "--frames 3", o => o.Command == HostCommand.Play },
+        { "--version", o => o.Command == HostCommand.ShowVersion },
+        { "--version --version", o => o.Command == HostCommand.ShowVersion },
+        { "--install-desktop-entry", o => o.Command == HostCommand.InstallDesktopEntry },
+        { "--uninstall-desktop-entry --frames 3", o => o.Command == HostCommand.UninstallDesktopEntry },
     };
 
     [Theory]
@@ -64,6 +69,9 @@ public class OptionParserTests
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--version --install-desktop-entry", "are used one at a time")]
+    [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
+    [InlineData("--version=2", "--version takes no value")]
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
@@ -94,7 +102,8 @@ public class OptionParserTests
         string help = OptionParser.HelpText();
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
-                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay" })
+                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay",
+                     "--version", "--install-desktop-entry", "--uninstall-desktop-entry" })
             Assert.Contains(option, help);
     }
 

@@ -3,14 +3,15 @@ using System.Runtime.InteropServices;
 namespace StarRunner.Desktop.Tests.Support;
 
 /// <summary>
-/// Just enough of Xlib to find a top-level window by its title, move the keyboard focus off it and back, and
-/// read and change its size as a window manager would.
+/// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does,
+/// move the keyboard focus off it and back, and read and change its size.
 /// </summary>
 public sealed class X11Client : IDisposable
 {
     private const string Lib = "libX11.so.6";
     private const int RevertToParent = 2;
     private const ulong None = 0;
+    private const ulong AnyPropertyType = 0;
     private readonly IntPtr display;
 
     private X11Client(IntPtr display) => this.display = display;
@@ -31,6 +32,55 @@ public sealed class X11Client : IDisposable
             Thread.Sleep(50);
         }
         throw new TimeoutException($"no focused window \"{title}\" within {timeout.TotalSeconds} s");
+    }
+
+    /// <summary>Waits for a top-level window of this title to be shown.</summary>
+    public ulong WaitForWindow(string title, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (FindTopLevel(title) is { } window) return window;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no window \"{title}\" within {timeout.TotalSeconds} s");
+    }
+
+    /// <summary>A property of 32-bit items (CARDINAL, ATOM...), such as _NET_WM_ICON; empty when the window has none.</summary>
+    public ulong[] Cardinals(ulong window, string property)
+    {
+        ulong atom = XInternAtom(display, property, true);
+        if (atom == None) return Array.Empty<ulong>();
+        if (XGetWindowProperty(display, window, atom, 0, long.MaxValue / 8, false, AnyPropertyType, out _, out int format,
+                out ulong count, out _, out var data) != 0 || data == IntPtr.Zero) return Array.Empty<ulong>();
+        try
+        {
+            if (format != 32) return Array.Empty<ulong>();
+            // Xlib hands 32-bit items over as C longs.
+            var items = new ulong[count];
+            for (int i = 0; i < items.Length; i++) items[i] = (ulong)Marshal.ReadInt64(data, i * sizeof(long)) & 0xFFFF_FFFF;
+            return items;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
+    /// <summary>The window's class (WM_CLASS): its instance and class names.</summary>
+    public (string? Instance, string? Class) ClassOf(ulong window)
+    {
+        var hint = new XClassHint();
+        if (XGetClassHint(display, window, ref hint) == 0) return (null, null);
+        try
+        {
+            return (Marshal.PtrToStringUTF8(hint.Name), Marshal.PtrToStringUTF8(hint.Class));
+        }
+        finally
+        {
+            if (hint.Name != IntPtr.Zero) XFree(hint.Name);
+            if (hint.Class != IntPtr.Zero) XFree(hint.Class);
+        }
     }
 
     public ulong FocusedWindow()
@@ -120,6 +170,24 @@ public sealed class X11Client : IDisposable
 
     [DllImport(Lib)]
     private static extern int XSetInputFocus(IntPtr display, ulong focus, int revert, ulong time);
+
+    [DllImport(Lib)]
+    private static extern ulong XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [DllImport(Lib)]
+    private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+        [MarshalAs(UnmanagedType.Bool)] bool delete, ulong type, out ulong actualType, out int actualFormat, out ulong count,
+        out ulong bytesAfter, out IntPtr data);
+
+    [DllImport(Lib)]
+    private static extern int XGetClassHint(IntPtr display, ulong window, ref XClassHint hint);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XClassHint
+    {
+        public IntPtr Name;
+        public IntPtr Class;
+    }
 
     [DllImport(Lib)]
     private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);

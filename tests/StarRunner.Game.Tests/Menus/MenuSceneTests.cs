@@ -11,11 +11,11 @@ namespace StarRunner.Game.Tests.Menus;
 public class MenuSceneTests
 {
     /// <summary>Starts the game as a launch does: the first scene of the build order.</summary>
-    private static Harness Launch(Action<SettingsStore>? seed = null)
+    private static Harness Launch(Action<SettingsStore>? seed = null, string version = "")
     {
         var settings = SettingsStore.InMemory();
         seed?.Invoke(settings);
-        var h = new Harness(GameScenes.BuildOrder(), settings);
+        var h = new Harness(GameScenes.BuildOrder(), settings, version: version);
         h.Load(0);
         h.Step();
         return h;
@@ -272,5 +272,24 @@ public class MenuSceneTests
         h.Step();
         Assert.Same(scene, h.Scene);
         Assert.Empty(h.Log.Lines);
+    }
+
+    [Fact]
+    public void The_version_the_host_gives_shows_small_in_a_corner_and_goes_with_the_menu_into_the_shop()
+    {
+        using var h = Launch(version: "1.2.3");
+        var label = h.Get<Label>("version");
+        Assert.Equal("v1.2.3", label.Text);
+        Assert.True(label.FontSize < h.Get<Label>("best").FontSize / 2, $"font size {label.FontSize}");
+        var place = label.SceneObject.Get<RectLayout>()!;
+        Assert.Equal(place.AnchorMin, place.AnchorMax);
+        Assert.True(place.AnchorMin.X is 0f or 1f && place.AnchorMin.Y is 0f or 1f, $"anchored at {place.AnchorMin}");
+        Assert.True(label.SceneObject.Active);
+
+        Assert.True(h.Press("ShopCanvasShow"));
+        Assert.False(label.SceneObject.Active);
+
+        using var none = Launch();
+        Assert.Null(none.Scene.Find("version"));
     }
 }

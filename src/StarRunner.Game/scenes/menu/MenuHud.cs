@@ -53,6 +53,7 @@ internal static class MenuHud
             .Wide(Ui.MiddleRight, new Vector2(-12f, 0f), new Vector2(100f, 100f));
         closeTip.Clicked.Add(menu.CloseCanvas);
         menu.activecan = tip;
+        VersionLabel(top, scene.Platform.Version);
 
         var shop = SideButton(canvasObject, "shop button", Ui.MiddleLeft, 40f, -ColumnMiddle - 130f, "hero", "HEROES", ShopPurple);
         shop.Clicked.Add(menu.ShopCanvasShow);
@@ -69,6 +70,14 @@ internal static class MenuHud
 
         menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject };
         return (canvasObject, play.SceneObject);
+    }
+
+    /// <summary>The game's version, small in the bottom-left corner (for a player's report); none when the host gave none.</summary>
+    private static void VersionLabel(SceneObject panel, string version)
+    {
+        if (version.Length == 0) return;
+        var label = Ui.Label(panel, "version", Ui.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, 44f), "v" + version, 30f, TextAlign.Left);
+        label.Colour = Ui.SoftWhite;
     }
 
     /// <summary>A dark pill with an icon and a figure on it; the figure's label is returned.</summary>
