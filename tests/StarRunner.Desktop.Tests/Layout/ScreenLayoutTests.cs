@@ -1,4 +1,5 @@
 using System.Text;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Ui;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
@@ -57,7 +58,7 @@ public class ScreenLayoutTests
 
     private static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height)
     {
-        using var h = new Harness(GameScenes.BuildOrder());
+        using var h = new Harness(GameScenes.BuildOrder(), version: GameVersion.Number);
         h.Input.ScreenWidth = width;
         h.Input.ScreenHeight = height;
         screen.Reach(h);

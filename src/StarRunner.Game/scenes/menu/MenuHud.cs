@@ -76,7 +76,9 @@ internal static class MenuHud
     private static void VersionLabel(SceneObject panel, string version)
     {
         if (version.Length == 0) return;
-        var label = Ui.Label(panel, "version", Ui.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, 44f), "v" + version, 30f, TextAlign.Left);
+        // A little larger laid out wide, where a reference unit is fewer pixels: still readable in a small window.
+        var label = Ui.Label(panel, "version", Ui.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, 44f), "v" + version, 30f, TextAlign.Left)
+            .Wide(Ui.BottomLeft, new Vector2(24f, 16f), scale: 1.15f);
         label.Colour = Ui.SoftWhite;
     }
 
