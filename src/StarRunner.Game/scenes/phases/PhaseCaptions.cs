@@ -1,14 +1,15 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The caption of each environment phase, typed out across the sky when the phase begins, clear of the track
 /// ahead. They have a canvas of their own inside the in-run display: a crash hides them with it, so they never
-/// run over the death panel, and they are drawn beneath the display and its pause panel. The pickup notices keep
-/// out of their band, below it in a tall window and beside the hero in a wide one.
+/// run over the death panel, and they wait out of sight while the run is paused. They are drawn beneath the
+/// display; the pickup notices keep out of their band, below it in a tall window and beside the hero in a wide one.
 /// </summary>
 internal static class PhaseCaptions
 {
@@ -57,6 +58,7 @@ internal static class PhaseCaptions
         var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize).Wide(Ui.TopCentre, WidePosition);
         label.Colour = colour;
         label.SceneObject.Add(new typeeffect { fullText = text });
+        label.SceneObject.Add(new HideWhilePaused { label = label });
         label.SceneObject.SetActive(false);
         return label.SceneObject;
     }
