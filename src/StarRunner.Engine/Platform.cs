@@ -128,10 +128,20 @@ public sealed class Platform : IDisposable
     /// <summary>Queues work for the main thread, run between frames; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
-    /// <summary>Flushes the settings store and stops its writer; call once when the game quits.</summary>
+    /// <summary>
+    /// Unloads the scene (its behaviours' unload hooks run), then flushes the settings store and stops its writer;
+    /// call once when the game quits.
+    /// </summary>
     public void Dispose()
     {
-        Settings.Dispose();
+        try
+        {
+            Scenes.UnloadActive();
+        }
+        finally
+        {
+            Settings.Dispose();
+        }
     }
 
     internal void OnSceneUnloaded()

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 
+using StarRunner.Desktop.Ui;
+
 namespace StarRunner.Desktop.Ads;
 
 /// <summary>
 /// Where the house ad's pieces go in a window, in raylib's screen pixels (y down). A tall window stacks them as a
 /// phone does: the title, the star, the lines under it. A wide one (landscape or square) puts the star to the
-/// left and the words to the right. Sizes follow <see cref="Unit"/>: a 540 × 960 phone's pixel, or a 960 × 540 one's.
+/// left and the words to the right. Sizes follow <see cref="Unit"/> (<see cref="OverlayUnit"/>).
 /// </summary>
 internal readonly record struct AdCardLayout(
     float Unit,
@@ -21,8 +23,8 @@ internal readonly record struct AdCardLayout(
 {
     public static AdCardLayout For(int w, int h, bool over)
     {
-        bool wide = w >= h;
-        float u = wide ? MathF.Min(w / 960f, h / 540f) : MathF.Min(w / 540f, h / 960f);
+        bool wide = OverlayUnit.IsWide(w, h);
+        float u = OverlayUnit.For(w, h);
         float m = 16 * u;
         var close = over ? new Rectangle(w - m - 170 * u, m, 170 * u, 48 * u) : new Rectangle(w - m - 48 * u, m, 48 * u, 48 * u);
         var tag = new Rectangle(16 * u, 18 * u, 96 * u, 36 * u);

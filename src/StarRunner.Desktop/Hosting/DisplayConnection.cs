@@ -40,6 +40,9 @@ internal static partial class DisplayConnection
         return false;
     }
 
+    /// <summary>The check's X connection, open until the window closes, or zero (no X server, or a Wayland one).</summary>
+    public static IntPtr Connection => x;
+
     /// <summary>
     /// The part of the desktop that windows may use, as the window manager publishes it (_NET_WORKAREA: the
     /// screen less its panels and docks); null without an X server or a window manager that says.

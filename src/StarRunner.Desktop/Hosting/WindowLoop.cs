@@ -27,6 +27,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
+    private readonly KeyPresses keys = new();
+    private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
     private readonly IInputSource input;
@@ -48,7 +50,7 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        live = new LiveInput(ui.Hits.ButtonAt);
+        live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
@@ -102,9 +104,10 @@ internal sealed class WindowLoop : IDisposable
 
     private void Update(float frameSeconds)
     {
+        keys.Poll();
         frames.Feed();
         if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (keys.WentDown(KeyboardKey.F11))
         {
             keeper?.NoteWindowed();
             Raylib.ToggleBorderlessWindowed();
@@ -117,13 +120,14 @@ internal sealed class WindowLoop : IDisposable
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
         if (frames.Advance(step, adSeconds, hostHolds: minimised) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
+        savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
     /// <summary>The player at the overlay: true when they closed the video.</summary>
     private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
 
     private void DrawScene()
     {
@@ -135,8 +139,9 @@ internal sealed class WindowLoop : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
+        savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
+        if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
         if (last && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
         Rlgl.DrawRenderBatchActive();
     }
@@ -146,7 +151,7 @@ internal sealed class WindowLoop : IDisposable
     {
         if (held) audio.Pause();
         else audio.Resume();
-        presser.Reset(live.PrimaryDown);
+        presser.Reset(live.MouseDown);
     }
 
     /// <summary>
@@ -158,6 +163,7 @@ internal sealed class WindowLoop : IDisposable
         keeper?.Keep(Platform.Settings.HoldsFolder);
         session.Dispose();
         (input as IDisposable)?.Dispose();
+        live.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();

@@ -130,7 +130,7 @@ public static class OptionParser
         foreach (var s in Table) text.AppendLine($"  {Usage(s).PadRight(width)}  {s.Help}");
         text.AppendLine();
         text.AppendLine("In the window: F11 toggles fullscreen, F12 saves a screenshot into <settings folder>/screenshots/.");
-        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY; a pad's stick or");
+        text.AppendLine("Controls: A/D or the arrows steer, Esc or P pauses, M mutes, Enter presses PLAY, R RESTART; a pad's stick or");
         text.AppendLine("d-pad steers, Start pauses, A presses PLAY, REVIVE or play on, B RESTART or a shop's back.");
         text.AppendLine("Environment: STARRUNNER_AD_GAME_ID overrides the ad game id of starrunner.json.");
         text.AppendLine();
@@ -139,10 +139,13 @@ public static class OptionParser
     }
 
     private const string ScriptHelp = """
-        Input scripts (--replay, --record): plain text, one event a line, '#' starts a comment. Frames count
-        from 0 in the start scene; an event at frame N happens before frame N is stepped.
-          at N press OPERATION          click the shown button bound to it (LoadLevel, pause, Restartt, nmr4...)
-          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m
+        Input scripts (--replay, --record): plain text, one event a line in frame order, '#' starts a comment.
+        Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
+        held behind a video are not counted.
+          at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
+                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        pause, left, TaskOnClick, revive, Restartt, NextScenee
+          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
           at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
@@ -153,8 +156,8 @@ public static class OptionParser
         them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
-        Example:
-          at 60 press LoadLevel         # PLAY, a second after the menu opens
+        Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
+          at 70 press LoadLevel         # PLAY shows a second after the menu opens
           at 120 key d down             # the run has replaced the loading screen by now
           at 150 key d up
           at 260 press pause

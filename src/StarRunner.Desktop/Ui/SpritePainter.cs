@@ -137,16 +137,16 @@ internal sealed class SpritePainter
         var mouth = left.X + s * 0.4f;
         Triangle(new Vector2(neck, c.Y - boxH / 2), new Vector2(mouth, c.Y - s * 0.4f), new Vector2(mouth, c.Y + s * 0.4f), ink);
         Triangle(new Vector2(neck, c.Y - boxH / 2), new Vector2(mouth, c.Y + s * 0.4f), new Vector2(neck, c.Y + boxH / 2), ink);
+        var origin = new Vector2(mouth - s * 0.05f, c.Y);
+        Raylib.DrawRing(origin, s * 0.16f, s * 0.24f, -50, 50, 16, ink);
         if (on)
         {
-            var origin = new Vector2(mouth - s * 0.05f, c.Y);
-            Raylib.DrawRing(origin, s * 0.16f, s * 0.24f, -50, 50, 16, ink);
             Raylib.DrawRing(origin, s * 0.32f, s * 0.40f, -50, 50, 20, ink);
+            return;
         }
-        else
-        {
-            Cross(new Vector2(mouth + s * 0.2f, c.Y), s * 0.32f, s * 0.08f, ink);
-        }
+        // Muted: the speaker struck through, corner to corner, as a sign that is off rather than faded.
+        float h = s * 0.46f;
+        Raylib.DrawLineEx(c + new Vector2(-h, -h), c + new Vector2(h, h), s * 0.11f, ink);
     }
 
     private static void Cross(Vector2 c, float size, float thickness, Color ink)

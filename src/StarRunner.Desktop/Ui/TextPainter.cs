@@ -60,6 +60,9 @@ internal sealed class TextPainter : IDisposable
         DrawLine(line, new Vector2(centre.X - line.WidthEm * px * 0.5f, centre.Y - px * 0.5f), px, colour, alpha, outline);
     }
 
+    /// <summary>The width of a fixed string of the host's own, in ems of its font size.</summary>
+    public float WidthEm(string text) => FixedLine(text).WidthEm;
+
     private void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
     {
         var font = fonts.For(px);

@@ -61,10 +61,10 @@ internal sealed class UiRenderer : IDisposable
         var pixels = place.Pixels;
         var image = obj.Get<Image>();
         var button = obj.Get<Button>();
-        if (button != null && !button.Interactable) alpha *= DimmedAlpha;
+        if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);
-        if (image != null && (image.Colour.A > 0.01f || image.Sprite != null) || button != null)
+        if (UiHits.TakesPointer(image, button))
             Hits.Add(new HitTarget(pixels, button ?? obj.GetInParents<Button>()));
         if (obj.Get<Label>() is { } label)
             text.DrawLabel(label, UiLayout.ToScreen(pixels, screenHeight), place.Scale, alpha);
@@ -84,7 +84,7 @@ internal sealed class UiRenderer : IDisposable
         var colour = image.Colour;
         if (button != null)
         {
-            if (!button.Interactable)
+            if (button.LooksDimmed)
             {
                 float grey = Luminance(colour);
                 colour = Colour.Lerp(colour, new Colour(grey, grey, grey, colour.A), 0.6f);
@@ -104,7 +104,7 @@ internal sealed class UiRenderer : IDisposable
         float roundness = Math.Clamp(image.Roundness * 2f, 0f, 1f);
         if (colour.A * alpha > 0.004f)
         {
-            if (button != null && button.Interactable && !presser.IsHeldOver(button))
+            if (button is { LooksDimmed: false } && !presser.IsHeldOver(button))
             {
                 // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
                 var shadow = new Rectangle(screen.X, screen.Y + MathF.Max(2f, screen.Height * 0.05f), screen.Width, screen.Height);

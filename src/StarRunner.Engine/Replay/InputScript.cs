@@ -16,7 +16,8 @@ namespace StarRunner.Engine.Replay;
 /// at N pad connect|disconnect   a pulled-out pad leaves its buttons up and its stick at rest
 /// at N quit                     stop before frame N
 /// </code>
-/// Comment lines before the first event of the form <c># name value</c> make the header (a recording writes
+/// Lines go in frame order; several may share a frame. Comment lines before the first event of the form
+/// <c># name value</c> make the header (a recording writes
 /// its seed, frame time, window size and start scene there).
 /// </summary>
 public sealed class InputScript
@@ -27,7 +28,7 @@ public sealed class InputScript
         Header = header;
     }
 
-    /// <summary>The events in frame order (lines of the same frame in the order written).</summary>
+    /// <summary>The events in frame order, as written (lines of the same frame in the order written).</summary>
     public IReadOnlyList<InputEvent> Events { get; }
 
     /// <summary>The header's values by name ("seed" → "42").</summary>
@@ -57,11 +58,14 @@ public sealed class InputScript
                 if (events.Count == 0 && hash >= 0) ReadHeader(line[(hash + 1)..], header);
                 continue;
             }
-            events.Add(ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber));
+            var e = ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber);
+            // A line out of order is more likely a slip than a wish (at 700 for at 70), so it is not quietly moved.
+            if (events.Count > 0 && e.Frame < events[^1].Frame)
+                throw new InputScriptException(lineNumber,
+                    $"frame {e.Frame} comes before frame {events[^1].Frame} of line {events[^1].Line}; the lines of a script go in frame order");
+            events.Add(e);
         }
-        // A stable sort keeps same-frame lines in the order they were written.
-        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered, header);
+        return new InputScript(events, header);
     }
 
     /// <summary>Reads and parses a script file (or a pipe).</summary>
@@ -95,7 +99,8 @@ public sealed class InputScript
             {
                 Expect(args.Length >= 2, line, "key takes a key name and down or up, as in \"at 10 key a down\"");
                 string name = string.Join(' ', args[..^1].ToArray());
-                if (!KeyNames.TryParse(name, out var key)) throw new InputScriptException(line, $"unknown key \"{Echo.Token(name)}\"");
+                if (!KeyNames.TryParse(name, out var key))
+                    throw new InputScriptException(line, $"unknown key \"{Echo.Token(name)}\" ({KeyNames.All})");
                 return args[^1] switch
                 {
                     "down" => new InputEvent(frame, InputEventKind.KeyDown, line, Key: key),

@@ -100,6 +100,12 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The game quits: the loaded scene unloads, so its behaviours' unload hooks can keep what it held.</summary>
+    internal void UnloadActive()
+    {
+        if (Active is { IsLoaded: true } scene) scene.Unload();
+    }
+
     private void RaiseLoaded(Scene scene)
     {
         try

@@ -25,6 +25,9 @@ internal static class Ui
 
     public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
 
+    /// <summary>The one size of the words on the run's panel buttons (MENU, RESTART), so none reads as lesser.</summary>
+    public const float PanelWordSize = 58f;
+
     /// <summary>The colour of the buttons that carry on playing (play, revive).</summary>
     public static readonly Colour Go = new(0.16f, 0.78f, 0.34f);
 
@@ -36,6 +39,9 @@ internal static class Ui
 
     /// <summary>The dark chip behind the menu's and the shop's figures (banked stars, best score).</summary>
     public static readonly Colour MenuChip = new(0.05f, 0.08f, 0.16f, 0.55f);
+
+    /// <summary>The warm white of a line saying that something cannot be had right now (no video ready).</summary>
+    public static readonly Colour Unavailable = new(1f, 0.8f, 0.55f);
 
     /// <summary>The deep blue of the panels, translucent so the scene shows through.</summary>
     public static readonly Colour PanelBlue = new(0.05f, 0.08f, 0.16f, 0.78f);

@@ -54,4 +54,28 @@ public sealed class StoppingTests : IDisposable
         first.Signal("TERM");
         Assert.Equal(0, first.WaitForExit(60).ExitCode);
     }
+
+    /// <summary>
+    /// A second copy in a window tells the player too, in a dark red strip under the corner buttons; the same
+    /// window on a folder of its own shows the menu's sky there.
+    /// </summary>
+    [WindowFact]
+    public void A_second_copy_in_a_window_shows_that_progress_is_not_being_saved()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        bool BannerIn(string settings)
+        {
+            string png = Path.Combine(folder, Path.GetFileName(settings) + ".png");
+            var run = GameProcess.Run(new[] { "--frames", "60", "--screenshot", png, "--settings-dir", settings }, window: true);
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            var (r, g, b) = PngPicture.Read(png).At(30, 115);
+            return r > g + 50 && r > b + 50;
+        }
+        using var first = StartedGame();
+
+        Assert.True(BannerIn(folder), "no banner over a folder another copy holds");
+        Assert.False(BannerIn(Path.Combine(folder, "own")), "a banner where saving works");
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit(60).ExitCode);
+    }
 }

@@ -32,8 +32,11 @@ public class ScreenLayoutTests
         var problems = new StringBuilder();
         foreach (var (width, height) in Sizes)
         {
-            var laidOut = LayOut(GameScreens.Named(screen), width, height);
+            var shown = GameScreens.Named(screen);
+            var laidOut = LayOut(shown, width, height);
             var found = LayoutCheck.Problems(laidOut, width, height);
+            foreach (var name in shown.Shows)
+                if (!laidOut.Any(e => e.Name == name)) found.Add($"\"{name}\" is not shown: the screen was not reached");
             if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
             foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
         }
@@ -48,13 +51,36 @@ public class ScreenLayoutTests
         var problems = new StringBuilder();
         foreach (var (width, height) in Sizes)
         {
-            var laidOut = AdCardPieces.For(width, height, played, Metrics.Value);
+            var laidOut = OverlayPieces.AdCard(width, height, played, Metrics.Value);
             var found = LayoutCheck.Problems(laidOut, width, height);
             if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
             foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
         }
         Assert.True(problems.Length == 0, $"ad card:{problems}");
     }
+
+    /// <summary>The not-saving banner, over the menu and over a run: whole, readable, and clear of the corner buttons it leaves in sight.</summary>
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("run")]
+    public void The_not_saving_banner_fits_over_the_game_and_leaves_the_corner_buttons_in_sight(string screen)
+    {
+        var problems = new StringBuilder();
+        foreach (var (width, height) in Sizes)
+        {
+            var banner = OverlayPieces.NotSavingBanner(width, height, Metrics.Value);
+            var laidOut = LayOut(GameScreens.Named(screen), width, height).Concat(banner).ToList();
+            var found = LayoutCheck.Problems(banner, width, height);
+            if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(banner, SmallestText, SmallestButton));
+            foreach (var corner in laidOut.Where(e => e.Name is "mute button" or "pause button"))
+                if (Meets(corner.Pixels, banner[0].Pixels)) found.Add($"the banner covers \"{corner.Name}\"");
+            foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
+        }
+        Assert.True(problems.Length == 0, $"saving banner over the {screen}:{problems}");
+    }
+
+    private static bool Meets(UiRect a, UiRect b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height)
     {

@@ -53,6 +53,9 @@ public sealed class ReplayProgramTests : IDisposable
     /// <summary>Enter presses PLAY once it shows; the run replaces the loading screen some 40 frames later.</summary>
     private const string IntoTheRun = "at 70 key enter down\nat 72 key enter up\n";
 
+    /// <summary>A finger's tap on PLAY (its middle, in the 540 × 960 window from the bottom-left).</summary>
+    private const string TouchIntoTheRun = "at 70 touch 0 270 125 down\nat 72 touch 0 270 125 up\n";
+
     private readonly string folder = Directory.CreateTempSubdirectory("star-runner-replay-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -106,6 +109,21 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.True(resumed > paused, $"resumed at {resumed}, paused at {paused}");
     }
 
+    /// <summary>
+    /// A finger presses PLAY, then the pause button in the top right corner, on the half of the screen that steers
+    /// right: the button is pressed (the score stops where it stood) and the hero is not steered.
+    /// </summary>
+    [Fact]
+    public void A_finger_on_a_button_presses_it_rather_than_steering()
+    {
+        const string pause = "at 250 touch 1 487 902 down\nat 251 touch 1 487 902 up\n";
+        float stoppedThere = BestAfter("touch-stopped", TouchIntoTheRun + "at 252 quit\n");
+        float paused = BestAfter("touch-paused", TouchIntoTheRun + pause + "at 500 quit\n");
+
+        Assert.True(stoppedThere > 0f, "PLAY was not pressed");
+        Assert.Equal(stoppedThere, paused);
+    }
+
     [Fact]
     public void Two_headless_replays_of_pad_input_save_the_same_settings()
     {
@@ -130,8 +148,9 @@ public sealed class ReplayProgramTests : IDisposable
     [Theory]
     [InlineData("at 70 press LoadLevel\nat 73 jump\n", "line 2: unknown verb \"jump\"", false)]
     [InlineData("at 0 key a down\nat zero quit\n", "line 2: bad frame number \"zero\"", false)]
-    [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90", true)]
-    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30", true)]
+    [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90 (nothing can be pressed then)", true)]
+    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, mute)", true)]
+    [InlineData("at 70 key enter down\nat 7 key enter up\n", "line 2: frame 7 comes before frame 70 of line 1; the lines of a script go in frame order", false)]
     public void A_bad_script_stops_with_its_line_and_exit_code_2(string text, string problem, bool gameRan)
     {
         string script = Write("bad.txt", text);

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace StarRunner.Desktop.Tests.Support;
 
 /// <summary>
-/// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does,
-/// move the keyboard focus off it and back, and read and change its size.
+/// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does, move
+/// the keyboard focus off it and back, read and change its size, and click or tap keys on it as quickly as a
+/// touchpad or a program can (XTest: press and release at once).
 /// </summary>
 public sealed class X11Client : IDisposable
 {
@@ -113,6 +114,26 @@ public sealed class X11Client : IDisposable
         XSync(display, false);
     }
 
+    /// <summary>Presses and releases the left button at once over a point of the window (pixels from its top-left).</summary>
+    public void QuickClick(ulong window, int x, int y)
+    {
+        XWarpPointer(display, None, window, 0, 0, 0, 0, x, y);
+        XSync(display, false);
+        Thread.Sleep(200); // the pointer's move is seen first, so the click lands where it points
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>Presses and releases a key at once, by its X name ("Return").</summary>
+    public void QuickKey(string keysym)
+    {
+        uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
+        XSync(display, false);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     private ulong? FindTopLevel(string title)
@@ -170,6 +191,22 @@ public sealed class X11Client : IDisposable
 
     [DllImport(Lib)]
     private static extern int XSetInputFocus(IntPtr display, ulong focus, int revert, ulong time);
+
+    [DllImport(Lib)]
+    private static extern int XWarpPointer(IntPtr display, ulong source, ulong destination, int sourceX, int sourceY,
+        uint sourceWidth, uint sourceHeight, int x, int y);
+
+    [DllImport(Lib)]
+    private static extern ulong XStringToKeysym([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(Lib)]
+    private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 
     [DllImport(Lib)]
     private static extern ulong XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);

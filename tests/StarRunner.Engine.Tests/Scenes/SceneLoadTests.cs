@@ -130,4 +130,53 @@ public class SceneLoadTests
         Assert.Equal(2, h.Platform.FaultCount);
         Assert.Equal("run", h.Scene.Name);
     }
+
+    /// <summary>
+    /// The scene's last word, whichever way it ends: each created behaviour (hidden, disabled or not) hears it once,
+    /// one removed before does not, and one that fails in it does not stop the others.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unloading_tells_every_created_behaviour_once_by_a_load_or_when_the_platform_is_disposed(bool quit)
+    {
+        var journal = new List<string>();
+        Recorder Heard(string name, bool fails = false) => new(journal, name)
+        {
+            OnUnloadDo = r =>
+            {
+                r.Note("unload");
+                if (fails) throw new InvalidOperationException("unload");
+            },
+        };
+        var h = new Harness(new[]
+        {
+            new SceneDefinition("run", scene =>
+            {
+                scene.Create("failing").Add(Heard("failing", fails: true));
+                scene.Create("shown").Add(Heard("shown"));
+                scene.Create("hidden").Add(Heard("hidden"));
+                scene.Create("disabled").Add(Heard("disabled")).Enabled = false;
+                scene.Create("removed").Add(Heard("removed"));
+                scene.Create("never shown").Add(Heard("never shown")).SceneObject.SetActive(false);
+            }),
+            new SceneDefinition("menu", _ => { }),
+        });
+        h.Load(0);
+        h.Step();
+        h.Find("hidden").SetActive(false);
+        h.Scene.Remove(h.Find("removed"));
+        h.Step();
+        journal.Clear();
+
+        if (quit) h.Dispose();
+        else h.Load("menu");
+
+        Assert.Equal(new[] { "failing:unload", "shown:unload", "hidden:unload", "disabled:unload" }, journal);
+        Assert.Equal(1, h.Platform.FaultCount);
+        if (quit) return;
+        h.Step(5);
+        h.Dispose();
+        Assert.Equal(4, journal.Count);
+    }
 }

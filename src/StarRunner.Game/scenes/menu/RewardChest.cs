@@ -73,6 +73,9 @@ internal static class RewardChest
         chip.Add(new showcoins { textt = balance });
 
         var open = Ui.IconTextButton(card, "chest open button", Ui.BottomCentre, new Vector2(0f, 90f), new Vector2(660f, 180f), "video", "OPEN", 92f, Ui.Go);
+        var noVideo = Ui.Label(card, "chest no video", Ui.BottomCentre, new Vector2(0f, 24f), new Vector2(700f, 56f), VideoOffer.NoVideoText, 40f);
+        noVideo.Colour = Ui.Unavailable;
+        card.Add(new VideoOffer { button = open, none = noVideo.SceneObject });
 
         // On an object of its own that is always active, so the ad service is asked for videos as the menu
         // starts, and a video is ready by the time the player has opened the chest.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Menus;
+using StarRunner.Game.Presentation;
 using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
@@ -49,13 +50,17 @@ internal static class DeathPanel
         stars.Shrinks = true;
         card.Add(new changetext { text = stars, text2 = score.gwiazdkitext });
 
-        Ui.Label(card, "revive caption", Ui.BottomCentre, new Vector2(0f, 500f), new Vector2(780f, 60f), "WATCH A VIDEO TO RUN ON", 42f).Colour = Faint;
+        var caption = Ui.Label(card, "revive caption", Ui.BottomCentre, new Vector2(0f, 500f), new Vector2(780f, 60f), "WATCH A VIDEO TO RUN ON", 42f);
+        caption.Colour = Faint;
+        var noVideo = Ui.Label(card, "revive no video", Ui.BottomCentre, new Vector2(0f, 500f), new Vector2(780f, 60f), VideoOffer.NoVideoText, 42f);
+        noVideo.Colour = Ui.Unavailable;
         var revive = Ui.IconTextButton(card, "revive button", Ui.BottomCentre, new Vector2(0f, 280f), new Vector2(700f, 200f), "video", "REVIVE", 100f, Ui.Go);
         revive.Clicked.Add(end.revive);
+        card.Add(new VideoOffer { button = revive, offer = caption.SceneObject, none = noVideo.SceneObject });
 
-        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-215f, 70f), new Vector2(300f, 140f), "MENU", 64f, Ui.MenuBlue);
+        var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-225f, 70f), new Vector2(300f, 140f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
-        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(165f, 70f), new Vector2(400f, 140f), "restart", "RESTART", 54f, RestartOrange);
+        var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(155f, 70f), new Vector2(420f, 140f), "restart", "RESTART", Ui.PanelWordSize, RestartOrange);
         again.Clicked.Add(restart.Restartt);
 
         panel.SetActive(false);

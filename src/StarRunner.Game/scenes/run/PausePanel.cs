@@ -42,7 +42,7 @@ internal static class PausePanel
         play.Clicked.Add(score.pause);
 
         // Back to the menu, whose awakee sets the time running again.
-        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", 64f, Ui.MenuBlue);
+        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
 
         panel.SetActive(false);

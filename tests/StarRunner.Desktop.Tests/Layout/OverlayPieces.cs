@@ -1,15 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
 using StarRunner.Desktop.Ads;
+using StarRunner.Desktop.Ui;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing.Layout;
 
 namespace StarRunner.Desktop.Tests.Layout;
 
-/// <summary>The house ad's pieces as a layout check sees them, in window pixels (y up), from where the overlay draws them.</summary>
-internal static class AdCardPieces
+/// <summary>
+/// The host's own overlays (the house ad, the saving banner) as a layout check sees them, in window pixels (y up),
+/// from where they are drawn.
+/// </summary>
+internal static class OverlayPieces
 {
-    public static List<LaidOut> For(int w, int h, bool over, ITextMeasure font)
+    public static List<LaidOut> AdCard(int w, int h, bool over, ITextMeasure font)
     {
         var at = AdCardLayout.For(w, h, over);
         var pieces = new List<LaidOut>
@@ -26,6 +30,20 @@ internal static class AdCardPieces
         pieces.Add(Box("ad close", at.Close, h, LaidOutKind.Button));
         if (over) pieces.Add(Text("ad continue", AdOverlay.Continue, Middle(at.Close), at.ClosePx, h, font, on: pieces.Count - 1));
         return pieces;
+    }
+
+    /// <summary>The banner as it says that another copy holds the settings folder; its strip is drawn over the game.</summary>
+    public static List<LaidOut> NotSavingBanner(int w, int h, ITextMeasure font)
+    {
+        const string reason = "another Star Runner is using the settings folder";
+        var at = SavingBannerLayout.For(w, h, font.WidthEm(SavingBanner.Heading), font.WidthEm(reason));
+        var strip = Box("saving banner", at.Strip, h);
+        return new List<LaidOut>
+        {
+            strip with { Covers = true },
+            Text("saving banner heading", SavingBanner.Heading, at.Heading, at.HeadingPx, h, font, on: 0),
+            Text("saving banner reason", reason, at.Reason, at.ReasonPx, h, font, on: 0),
+        };
     }
 
     private static LaidOut Box(string name, Rectangle r, int h, LaidOutKind kind = LaidOutKind.Image)
