@@ -12,6 +12,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else: a signal while the game starts must end it as cleanly as one while it plays. Never
+        // let go either: the second of a burst may come as the process ends, and must not end it with its own code.
+        var stop = new StopSignal();
         var parsed = OptionParser.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -34,6 +37,11 @@ public static class Program
             case HostCommand.UninstallDesktopEntry:
                 return DesktopInstall.Uninstall(SettingsFolder.XdgDataHome(), Console.Out, Console.Error);
         }
+        if (WritesOverSettings(options) is { } refused)
+        {
+            Console.Error.WriteLine(refused);
+            return ExitCodes.Usage;
+        }
         InputScript? replay = null;
         if (options.Replay != null)
         {
@@ -42,7 +50,15 @@ public static class Program
                 Console.Error.WriteLine(scriptError);
                 return ExitCodes.Usage;
             }
-            options = ScriptHeader.Apply(replay!, options);
+            try
+            {
+                options = ScriptHeader.Apply(replay!, options);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine(ScriptFiles.Problem(options.Replay!, e));
+                return ExitCodes.Usage;
+            }
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 
@@ -62,7 +78,7 @@ public static class Program
         }
 
         var log = ConsoleLog.Create();
-        var start = new HostStart(options, buildOrder, sceneIndex, replay, record);
+        var start = new HostStart(options, buildOrder, sceneIndex, replay, record) { Stop = stop };
         try
         {
             return options.Headless ? HeadlessHost.Run(start, log) : WindowHost.Run(start, log);
@@ -84,5 +100,17 @@ public static class Program
             Console.Error.WriteLine($"star-runner: the host failed: {e}");
             return ExitCodes.Failure;
         }
+    }
+
+    /// <summary>A file the game would write (a recording, a screenshot) that is one the settings store keeps: the progress would be lost.</summary>
+    private static string? WritesOverSettings(HostOptions options)
+    {
+        string folder = options.SettingsDir ?? SettingsFolder.Default();
+        foreach (var (option, path) in new[] { ("--record", options.Record), ("--screenshot", options.Screenshot) })
+        {
+            if (path != null && SettingsStore.IsOwnFile(folder, path))
+                return $"{OptionParser.ProgramName}: {option} {Echo.Path(path)} is one of the settings folder's own files; writing it would lose the saved progress";
+        }
+        return null;
     }
 }

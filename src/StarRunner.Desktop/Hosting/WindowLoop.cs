@@ -21,7 +21,8 @@ internal sealed class WindowLoop : IDisposable
 {
     private readonly HostOptions options;
     private readonly Log log;
-    private readonly StopSignal stop = new();
+    private readonly StopSignal stop;
+    private readonly StopSignal? ownStop;
     private readonly IAudioOutput audio;
     private readonly SceneRenderer world;
     private readonly UiRenderer ui;
@@ -45,11 +46,14 @@ internal sealed class WindowLoop : IDisposable
         options = start.Options;
         this.log = log;
         this.keeper = keeper;
+        ownStop = start.Stop == null ? new StopSignal() : null;
+        stop = start.Stop ?? ownStop!;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
@@ -167,6 +171,6 @@ internal sealed class WindowLoop : IDisposable
         audio.Dispose();
         ui.Dispose();
         world.Dispose();
-        stop.Dispose();
+        ownStop?.Dispose();
     }
 }

@@ -174,8 +174,10 @@ public static class OptionParser
         return null;
     }
 
-    private static ulong ParseSeed(string v) =>
-        TryParseSeed(v, out ulong seed) ? seed : throw new OptionException($"--seed needs a whole number of 0 or more, got \"{Echo.Token(v)}\"");
+    private static ulong ParseSeed(string v) => TryParseSeed(v, out ulong seed) ? seed : throw new OptionException(SeedProblem("--seed", v));
+
+    /// <summary>Why <paramref name="v"/> is no seed, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string SeedProblem(string what, string v) => $"{what} needs a whole number of 0 or more, got \"{Echo.Token(v)}\"";
 
     /// <summary>A seed: a whole number of 0 or more.</summary>
     public static bool TryParseSeed(string v, out ulong seed) =>
@@ -187,7 +189,9 @@ public static class OptionParser
             : throw new OptionException($"{name} needs a whole number above 0, got \"{Echo.Token(v)}\"");
 
     private static float ParseFrameTime(string v) =>
-        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException($"--fixed-dt needs seconds above 0 and at most 1 (like 0.016667), got \"{Echo.Token(v)}\"");
+        TryParseFrameTime(v, out float dt) ? dt : throw new OptionException(FrameTimeProblem("--fixed-dt", v));
+
+    public static string FrameTimeProblem(string what, string v) => $"{what} needs seconds above 0 and at most 1 (like 0.016667), got \"{Echo.Token(v)}\"";
 
     /// <summary>A fixed frame time: seconds above 0 and at most 1.</summary>
     public static bool TryParseFrameTime(string v, out float dt) =>
@@ -196,7 +200,10 @@ public static class OptionParser
     private static HostOptions ApplySize(HostOptions o, string v) =>
         TryParseSize(v, out int w, out int h)
             ? o with { Width = w, Height = h, SizeGiven = true }
-            : throw new OptionException($"--size needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{Echo.Token(v)}\"");
+            : throw new OptionException(SizeProblem("--size", v));
+
+    public static string SizeProblem(string what, string v) =>
+        $"{what} needs WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels (like 540x960), got \"{Echo.Token(v)}\"";
 
     /// <summary>Reads WIDTHxHEIGHT within the sizes a window may have.</summary>
     public static bool TryParseSize(string v, out int width, out int height)

@@ -97,7 +97,7 @@ public sealed class KeptFile
         if (!damaged) return true;
         damaged = false;
         if (!File.Exists(Path)) return true;
-        kept = SettingsLoader.KeepAside(Path);
+        kept = SettingsLoader.MoveAside(Path);
         if (kept != null) return true;
         untouchable = true;
         return false;

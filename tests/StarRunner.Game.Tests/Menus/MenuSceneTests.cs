@@ -2,6 +2,7 @@ using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
 using StarRunner.Game.Presentation;
 
@@ -70,6 +71,27 @@ public class MenuSceneTests
         });
         Assert.Equal(nrpostaci, h.Settings.GetInt("nrpostaci", 0));
         Assert.Equal(new[] { model }, ShownModels(h));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void A_later_start_without_a_possible_hero_chooses_hero_1_once_and_the_run_has_it(int? nrpostaci)
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt("pierwszyraz", 1);
+            if (nrpostaci is { } n) s.SetInt("nrpostaci", n);
+            s.SetInt("nrgracza", 3);
+        });
+
+        Assert.Equal((1, 0), (h.Settings.GetInt("nrpostaci", 0), h.Settings.GetInt("nrgracza", -1)));
+        Assert.Equal(new[] { "Robo-Runner" }, ShownModels(h));
+        Assert.Single(h.Log.Lines, l => l.Contains("hero 1 is chosen"));
+        EnterRun(h);
+        Assert.NotNull(h.Scene.FindWithTag(Tags.Player));
     }
 
     [Fact]

@@ -94,6 +94,7 @@ public class RunEndTests
 
         Assert.True(run.H.Press("NextScenee"));
         run.H.Step();
+        Assert.Equal(0, run.H.Log.CountOf("Button clicked = ")); // the right steering button's line, not MENU's
         var menu = run.H.Scene.All<NextScene>()[0];
         Assert.True(menu.aud!.Mute);
         Assert.Equal(SoundSwitch.MutedColour, menu.butt!.Colour);
