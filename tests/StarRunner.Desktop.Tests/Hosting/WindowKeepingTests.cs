@@ -29,7 +29,6 @@ public sealed class WindowKeepingTests : IDisposable
         {
             ulong window = x.WaitForFocusedWindow("Star Runner", TimeSpan.FromSeconds(60));
             geometry = x.Geometry(window);
-            Thread.Sleep(1000); // the window shows before the game has set itself up to stop on a signal
             act?.Invoke(x, window);
         }
         game.Signal("TERM");
