@@ -120,6 +120,9 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public string? NotSavingReason => notSavingReason;
 
+    /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
+    public bool HoldsFolder => folderLock != null;
+
     public int GetInt(string key, int fallback)
     {
         lock (gate) return ints.TryGetValue(key, out int v) ? v : fallback;
