@@ -33,7 +33,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log,
         IClipboard? clipboard = null)
     {
-        string folder = options.SettingsDir ?? Engine.SettingsFolder.Default();
+        string folder = options.SettingsFolder;
         var settings = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name) ? SettingsStore.Open(folder, log) : SettingsStore.InMemory(log);
         string gameId = AdGameIdSetting.Read(log, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         var ads = new OfflineAdService(gameId.Length == 0 ? AdMode.Never : options.Ads, log);

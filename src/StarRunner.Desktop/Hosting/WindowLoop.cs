@@ -39,12 +39,14 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
+    private readonly WindowKeeper? keeper;
     private bool scriptQuit;
 
-    public WindowLoop(HostStart start, Log log)
+    public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
     {
         options = start.Options;
         this.log = log;
+        this.keeper = keeper;
         ownStop = start.Stop == null ? new StopSignal() : null;
         stop = start.Stop ?? ownStop!;
         audio = RaylibAudio.Open(log);
@@ -109,7 +111,12 @@ internal sealed class WindowLoop : IDisposable
     {
         keys.Poll();
         frames.Feed();
-        if (keys.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
+        if (keys.WentDown(KeyboardKey.F11))
+        {
+            keeper?.NoteWindowed();
+            Raylib.ToggleBorderlessWindowed();
+        }
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
@@ -153,9 +160,13 @@ internal sealed class WindowLoop : IDisposable
         presser.Reset(live.MouseDown);
     }
 
-    /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
+    /// <summary>
+    /// Keeps the window while this copy still holds the settings folder, flushes the settings (the part that
+    /// must not be lost), then frees what raylib holds.
+    /// </summary>
     public void Dispose()
     {
+        keeper?.Keep(Platform.Settings.HoldsFolder);
         session.Dispose();
         (input as IDisposable)?.Dispose();
         live.Dispose();

@@ -24,7 +24,7 @@ public static class OptionParser
             (o, v) => o with { SettingsDir = v }),
         new("--seed", "N", "seed of the game's random numbers",
             (o, v) => o with { Seed = ParseSeed(v) }),
-        new("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
+        new("--size", "WxH", "window size in pixels (default: the last window, or one that fits the screen); keeps nothing",
             ApplySize),
         new("--frames", "N", "quit after N frames, saving settings",
             (o, v) => o with { Frames = ParseCount("--frames", v) }),
@@ -227,8 +227,11 @@ public static class OptionParser
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
+            && IsWindowSide(width) && IsWindowSide(height);
     }
+
+    /// <summary>A side a window may have, in pixels.</summary>
+    public static bool IsWindowSide(int pixels) => pixels is >= MinSide and <= MaxSide;
 
     /// <summary>An errand runs instead of the game, so two of them at once is a mistake, not a choice.</summary>
     private static HostOptions Errand(HostOptions o, HostCommand command) =>

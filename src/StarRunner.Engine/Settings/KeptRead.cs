@@ -1,10 +1,10 @@
 namespace StarRunner.Engine;
 
-/// <summary>A read that a <see cref="KeptFolder"/> makes on its own thread: poll <see cref="IsDone"/>, then take <see cref="Bytes"/>.</summary>
-public sealed class KeptRead
+/// <summary>A read that a <see cref="KeptFolder"/> makes on its own thread: poll <see cref="IsDone"/>, then take <see cref="Value"/>.</summary>
+public sealed class KeptRead<T> where T : class
 {
     private volatile bool done;
-    private byte[]? bytes;
+    private T? value;
 
     internal KeptRead(string name) => Name = name;
 
@@ -12,12 +12,12 @@ public sealed class KeptRead
 
     public bool IsDone => done;
 
-    /// <summary>The file's content once done; null when there is none (absent, unreadable, or set aside unread).</summary>
-    public byte[]? Bytes => done ? bytes : null;
+    /// <summary>What the file held once done; null when it held nothing the parser took (absent, unreadable, damaged).</summary>
+    public T? Value => done ? value : null;
 
-    internal void Complete(byte[]? content)
+    internal void Complete(T? content)
     {
-        bytes = content;
+        value = content;
         done = true;
     }
 }

@@ -11,6 +11,8 @@ internal static class SettingsLoader
     /// <summary>Far more than the few keys of a real file hold; anything bigger is not ours.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
+    private const string DamagedSuffix = ".damaged-";
+
     /// <param name="Contents">What could be read (all of it, or what a damaged file still held).</param>
     /// <param name="WritePath">Where the store writes; null when it must not write (the file could not be read or kept aside).</param>
     /// <param name="Salvaged">A damaged file was kept aside: what it held must be written again at once.</param>
@@ -56,7 +58,7 @@ internal static class SettingsLoader
 
         // Bytes that were read are copied aside, and the salvage replaces the file; a name that could not be
         // read (a device, a file far too large) held nothing to salvage, and goes aside as it is.
-        string? kept = refused == null ? DamagedFile.KeepCopy(place.WritePath, bytes) : DamagedFile.MoveAside(place.WritePath);
+        string? kept = refused == null ? KeepCopy(place.WritePath, bytes) : MoveAside(place.WritePath);
         if (kept != null)
         {
             log.Warn($"Settings: {Echo.Path(file)} is damaged ({contents.Problem}); kept as {Echo.Path(kept)}, using what could be read and defaults for the rest.");
@@ -74,10 +76,39 @@ internal static class SettingsLoader
     {
         string? folder = Path.GetDirectoryName(place.WritePath);
         if (folder == null || !Directory.Exists(folder)) return;
-        string? newest = Directory.EnumerateFiles(folder, Path.GetFileName(place.WritePath) + DamagedFile.Suffix + "*")
+        string? newest = Directory.EnumerateFiles(folder, Path.GetFileName(place.WritePath) + DamagedSuffix + "*")
             .Where(f => !f.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal))
             .Max(StringComparer.Ordinal);
         if (newest == null) return;
         log.Warn($"Settings: {Echo.Path(place.Name)} is missing, and {Echo.Path(newest)} was kept from a damaged one; starting from defaults.");
+    }
+
+    /// <summary>Writes a copy of a damaged file's bytes beside it, whole, before anything replaces it.</summary>
+    private static string? KeepCopy(string file, byte[] bytes) => PutAside(file, aside => AtomicFile.Write(aside, bytes));
+
+    /// <summary>Moves a name that could not be read out of the way, so no later write can destroy it.</summary>
+    internal static string? MoveAside(string file) => PutAside(file, aside => File.Move(file, aside));
+
+    /// <returns>The name the damage was kept under, or null when it could not be.</returns>
+    private static string? PutAside(string file, Action<string> put)
+    {
+        string aside = AsideName(file);
+        try
+        {
+            put(aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string AsideName(string file)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{file}{DamagedSuffix}{stamp}";
+        for (int n = 2; Path.Exists(aside); n++) aside = $"{file}{DamagedSuffix}{stamp}-{n}";
+        return aside;
     }
 }

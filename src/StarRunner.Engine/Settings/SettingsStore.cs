@@ -22,7 +22,7 @@ public sealed class SettingsStore : IDisposable
     private readonly string? path;
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
-    private readonly List<KeptFolder> keptFolders = new();
+    private readonly Dictionary<string, KeptFolder> keptFolders = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -121,6 +121,9 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public string? NotSavingReason => notSavingReason;
 
+    /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
+    public bool HoldsFolder => folderLock != null;
+
     public int GetInt(string key, int fallback)
     {
         lock (gate) return ints.TryGetValue(key, out int v) ? v : fallback;
@@ -155,16 +158,20 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// A folder of files of its own inside the settings folder (in memory for a store in memory), written only while
-    /// this store holds the folder's lock. <paramref name="label"/> starts its warnings and <paramref name="loss"/>
-    /// says what a damaged file costs. The store disposes it.
+    /// this store holds the folder's lock. <paramref name="what"/> starts its warnings. Asked for again, the same
+    /// folder; the store disposes it.
     /// </summary>
-    public KeptFolder Folder(string name, int maxFileBytes, string label, string loss)
+    public KeptFolder Folder(string name, int maxFileBytes, string what)
     {
-        var kept = place == null
-            ? KeptFolder.InMemory(maxFileBytes, label, loss, log)
-            : KeptFolder.OnDisk(Path.Combine(place.Folder, name), HoldsFolder, maxFileBytes, label, loss, log);
-        lock (keptFolders) keptFolders.Add(kept);
-        return kept;
+        lock (keptFolders)
+        {
+            if (keptFolders.TryGetValue(name, out var open)) return open;
+            var kept = place == null
+                ? KeptFolder.InMemory(maxFileBytes, what, log)
+                : KeptFolder.OnDisk(Path.Combine(place.Folder, name), HoldsFolderNow, maxFileBytes, what, log);
+            keptFolders[name] = kept;
+            return kept;
+        }
     }
 
     /// <summary>Writes the file now if anything changed since the last write. Safe from any thread.</summary>
@@ -181,7 +188,7 @@ public sealed class SettingsStore : IDisposable
         WriteIfChanged();
         // Their last writes are made while the lock is still held.
         lock (keptFolders)
-            foreach (var kept in keptFolders) kept.Dispose();
+            foreach (var kept in keptFolders.Values) kept.Dispose();
         folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
@@ -242,7 +249,7 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>The lock is held (taken again if the folder was made anew): the kept folders may write.</summary>
-    private bool HoldsFolder()
+    private bool HoldsFolderNow()
     {
         lock (fileGate) return HoldFolder();
     }

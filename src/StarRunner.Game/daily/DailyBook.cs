@@ -6,23 +6,23 @@ namespace StarRunner.Game.Daily;
 /// The days' best runs, kept in the settings folder's "daily" folder, a file a day, the last
 /// <see cref="DaysKept"/> days by date. Files are read and written on the folder's own thread: a day asked for
 /// is known a moment later (<see cref="TryGet"/>), and a run kept is in memory at once and on disk soon after.
-/// A file that holds no record of its day is set aside with one warning; it costs that day's run alone.
+/// A file that holds no record of its day is set aside with one warning; it costs that day's run and ghost alone,
+/// never the saved progress.
 /// </summary>
 public sealed class DailyBook
 {
     public const string FolderName = "daily";
     public const int DaysKept = 30;
 
-    private const string Label = "Daily";
-    private const string Loss = "that day's best run and its ghost are lost; the saved progress is untouched";
+    private const string What = "Daily";
 
     private readonly KeptFolder files;
-    private readonly Dictionary<int, KeptRead> reading = new();
+    private readonly Dictionary<int, KeptRead<DayRecord>> reading = new();
     private readonly Dictionary<int, DayRecord?> known = new();
 
     public DailyBook(KeptFolder files) => this.files = files;
 
-    public static DailyBook Open(SettingsStore settings) => new(settings.Folder(FolderName, DayFile.MaxBytes, Label, Loss));
+    public static DailyBook Open(SettingsStore settings) => new(settings.Folder(FolderName, DayFile.MaxBytes, What));
 
     /// <summary>False in a copy of the game that does not hold the settings folder: its runs are not saved.</summary>
     public bool Saves => files.Saves;
@@ -31,7 +31,12 @@ public sealed class DailyBook
     public void Want(DailyDay day)
     {
         if (known.ContainsKey(day.Number) || reading.ContainsKey(day.Number)) return;
-        reading[day.Number] = files.Read(DayRecord.FileName(day));
+        reading[day.Number] = files.Read(DayRecord.FileName(day), (byte[] bytes, out string? problem) =>
+        {
+            bool read = DayFile.TryDecode(bytes, day, out var record, out string why);
+            problem = read ? null : why;
+            return record;
+        });
     }
 
     /// <summary>
@@ -45,9 +50,7 @@ public sealed class DailyBook
         var read = reading[day.Number];
         if (!read.IsDone) return false;
         reading.Remove(day.Number);
-        record = null;
-        if (read.Bytes is { } bytes && !DayFile.TryDecode(bytes, day, out record, out string problem))
-            files.SetAside(read.Name, problem);
+        record = read.Value;
         known[day.Number] = record;
         return true;
     }

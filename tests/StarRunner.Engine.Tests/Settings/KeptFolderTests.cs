@@ -3,14 +3,21 @@ namespace StarRunner.Engine.Tests.Settings;
 /// <summary>A folder of the game's own files: jobs in the order asked, plain names, bounded files, newest kept.</summary>
 public class KeptFolderTests
 {
-    private static KeptFolder Open(SettingsStore store) => store.Folder("kept", 64, "Kept", "that file is lost");
+    private static KeptFolder Open(SettingsStore store) => store.Folder("kept", 64, "Kept");
+
+    /// <summary>A file of this folder holds bytes of its own name's first letter, or it is damaged.</summary>
+    private static byte[]? Parse(byte[] bytes, out string? problem)
+    {
+        problem = bytes.All(b => b is >= (byte)'a' and <= (byte)'z') ? null : "not letters";
+        return problem == null ? bytes : null;
+    }
 
     private static byte[]? ReadNow(KeptFolder files, string name)
     {
-        var read = files.Read(name);
+        var read = files.Read<byte[]>(name, Parse);
         files.Flush();
         Assert.True(read.IsDone);
-        return read.Bytes;
+        return read.Value;
     }
 
     public static TheoryData<bool> OnDiskOrInMemory => new() { true, false };
@@ -47,8 +54,22 @@ public class KeptFolderTests
         Directory.CreateDirectory(folder.File("kept"));
         File.WriteAllBytes(folder.File("kept/big"), new byte[65]);
         Assert.Null(ReadNow(files, "big"));
-        Assert.Contains(log.Lines, l => l.Contains("larger than") && l.Contains("that file is lost"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Kept:") && l.Contains("larger than") && l.Contains("kept as"));
         Assert.Single(Directory.GetFiles(folder.File("kept")), p => Path.GetFileName(p).StartsWith("big.damaged-", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(OnDiskOrInMemory))]
+    public void A_file_its_parser_refuses_reads_as_none_with_one_warning(bool onDisk)
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        using var store = onDisk ? SettingsStore.Open(folder.Path, log) : SettingsStore.InMemory(log);
+        var files = Open(store);
+        files.Write("day", () => new byte[] { 1, 2, 3 });
+        Assert.Null(ReadNow(files, "day"));
+        Assert.Null(ReadNow(files, "day"));
+        Assert.Contains("not letters", Assert.Single(log.Lines));
     }
 
     [Theory]
@@ -59,6 +80,6 @@ public class KeptFolderTests
     public void Only_a_plain_file_name_is_taken(string name)
     {
         using var store = SettingsStore.InMemory();
-        Assert.Throws<ArgumentException>(() => Open(store).Read(name));
+        Assert.Throws<ArgumentException>(() => Open(store).Read<byte[]>(name, Parse));
     }
 }

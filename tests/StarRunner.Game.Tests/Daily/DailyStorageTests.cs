@@ -61,7 +61,6 @@ public sealed class DailyStorageTests : IDisposable
         { "another day's", p => File.Copy(p + ".yesterday", p, overwrite: true), "holds the run of 2026-12-24" },
         { "empty", p => File.WriteAllBytes(p, Array.Empty<byte>()), "empty" },
         { "oversized", p => File.WriteAllBytes(p, new byte[DayFile.MaxBytes + 1]), "larger than 1 MiB" },
-        { "a folder", p => { File.Delete(p); Directory.CreateDirectory(p); }, "a folder" },
     };
 
     [Theory]
@@ -92,11 +91,32 @@ public sealed class DailyStorageTests : IDisposable
         var warning = Assert.Single(log.Lines);
         Assert.Contains("Daily:", warning);
         Assert.Contains(problem, warning);
-        Assert.Contains("the saved progress is untouched", warning);
+        Assert.Contains("kept as", warning);
         Assert.Single(DailyEntries(), n => n.StartsWith("2026-12-25.run.damaged-", StringComparison.Ordinal));
         Assert.Equal(Progress, File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)));
         Assert.True(DayFile.TryDecode(File.ReadAllBytes(DayFilePath(Day)), Day, out var mended, out _), what);
         Assert.Equal(50f, mended!.Score);
+    }
+
+    [Fact]
+    public void A_folder_in_a_day_file_s_place_is_left_alone_with_one_warning_and_costs_that_day_alone()
+    {
+        File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), Progress);
+        Directory.CreateDirectory(DayFilePath(Day));
+        File.WriteAllBytes(DayFilePath(Day.Previous), DayFile.Encode(DailyFileTests.Record(20f, Day.Previous)));
+        var log = new Log();
+        using (var store = SettingsStore.Open(folder, log))
+        {
+            var book = DailyBook.Open(store);
+            Assert.Null(Read(book, Day));
+            Assert.Equal(20f, Read(book, Day.Previous)!.Score);
+            Assert.True(book.TryKeep(DailyFileTests.Record(50f), out bool kept) && kept); // kept in memory for the session
+            Assert.Equal(50f, Read(book, Day)!.Score);
+            book.Flush();
+        }
+        Assert.Contains("it is a folder", Assert.Single(log.Lines));
+        Assert.True(Directory.Exists(DayFilePath(Day)));
+        Assert.Equal(Progress, File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)));
     }
 
     [Fact]
