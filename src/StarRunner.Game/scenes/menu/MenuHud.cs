@@ -77,11 +77,14 @@ internal static class MenuHud
     }
 
     /// <summary>
-    /// DAILY over PLAY: a calendar, the word, and what today holds (a tick and the best so far, or a new track).
+    /// DAILY over PLAY (under the figures, laid out wide): a calendar, the word, and what today holds (a tick and the
+    /// best so far, or a new track).
     /// </summary>
     private static DailyButton Daily(SceneObject canvas, DailyRuns daily)
     {
-        var pill = Ui.Image(canvas, "daily button", Ui.BottomCentre, new Vector2(0f, 380f), new Vector2(620f, 110f), null, DailyTeal);
+        // Laid out wide, in the left column under the figures, clear of the hero.
+        var pill = Ui.Image(canvas, "daily button", Ui.BottomCentre, new Vector2(0f, 380f), new Vector2(620f, 110f), null, DailyTeal)
+            .Wide(Ui.MiddleLeft, new Vector2(ColumnInset, -170f));
         pill.Roundness = 0.5f;
         var o = pill.SceneObject;
         Ui.Image(o, "daily icon", Ui.MiddleLeft, new Vector2(30f, 0f), new Vector2(80f, 80f), "calendar", Colour.Clear);
