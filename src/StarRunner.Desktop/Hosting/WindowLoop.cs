@@ -13,9 +13,10 @@ namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
-/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
-/// an ad or a minimised window holds the game), follows the audio sources, draws the sky, the scene, the UI and
-/// any ad over it, waits for the frame rate the game asks for (not with <c>--uncapped</c>), then swaps.
+/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration, or the
+/// fixed frame time a daily run asks for (unless an ad or a minimised window holds the game), follows the audio
+/// sources, draws the sky, the scene, the UI and any ad over it, waits for the frame rate the game asks for (not
+/// with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -38,19 +39,21 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
+    private readonly WindowKeeper? keeper;
     private bool scriptQuit;
 
-    public WindowLoop(HostStart start, Log log)
+    public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
     {
         options = start.Options;
         this.log = log;
+        this.keeper = keeper;
         ownStop = start.Stop == null ? new StopSignal() : null;
         stop = start.Stop ?? ownStop!;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
-        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
         stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
@@ -108,10 +111,16 @@ internal sealed class WindowLoop : IDisposable
     {
         keys.Poll();
         frames.Feed();
-        if (keys.WentDown(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
+        if (keys.WentDown(KeyboardKey.F11))
+        {
+            keeper?.NoteWindowed();
+            Raylib.ToggleBorderlessWindowed();
+        }
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
-        float step = options.FixedDt ?? frameSeconds;
+        // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
+        float step = options.FixedDt ?? (Platform.Time.WantsFixedFrames ? GameTime.DefaultFrame : frameSeconds);
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
         // time, as a headless run does, so a recording and its replay see the same ads.
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
@@ -151,9 +160,13 @@ internal sealed class WindowLoop : IDisposable
         presser.Reset(live.MouseDown);
     }
 
-    /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
+    /// <summary>
+    /// Keeps the window while this copy still holds the settings folder, flushes the settings (the part that
+    /// must not be lost), then frees what raylib holds.
+    /// </summary>
     public void Dispose()
     {
+        keeper?.Keep(Platform.Settings.HoldsFolder);
         session.Dispose();
         (input as IDisposable)?.Dispose();
         live.Dispose();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using StarRunner.Engine;
 
@@ -45,18 +44,10 @@ internal sealed class SavingBanner
     public void Draw(TextPainter text, int w, int h)
     {
         if (!Shown) return;
-        float u = MathF.Min(w / 540f, h / 960f);
         float a = Alpha;
-        float margin = 10f * u;
-        float top = 100f * u;
-        float width = w - 2f * margin;
-        // The reason comes from the store, so its length is not known here: it is set smaller rather than cut.
-        float headPx = MathF.Min(20f * u, 0.9f * width / MathF.Max(1f, text.WidthEm(Heading)));
-        float reasonPx = MathF.Min(15f * u, 0.9f * width / MathF.Max(1f, text.WidthEm(Reason!)));
-        var strip = new Rectangle(margin, top, width, headPx * 1.3f + reasonPx * 1.3f + 14f * u);
-        Raylib.DrawRectangleRounded(strip, 0.35f, 8, new Color(120, 24, 24, (int)(235 * a)));
-        float x = w * 0.5f;
-        text.DrawCentred(Heading, new Vector2(x, strip.Y + 7f * u + headPx * 0.65f), headPx, Ink, a);
-        text.DrawCentred(Reason!, new Vector2(x, strip.Y + 7f * u + headPx * 1.3f + reasonPx * 0.65f), reasonPx, ReasonInk, a);
+        var at = SavingBannerLayout.For(w, h, text.WidthEm(Heading), text.WidthEm(Reason!));
+        Raylib.DrawRectangleRounded(at.Strip, 0.35f, 8, new Color(120, 24, 24, (int)(235 * a)));
+        text.DrawCentred(Heading, at.Heading, at.HeadingPx, Ink, a);
+        text.DrawCentred(Reason!, at.Reason, at.ReasonPx, ReasonInk, a);
     }
 }

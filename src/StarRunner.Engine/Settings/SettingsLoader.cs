@@ -87,7 +87,7 @@ internal static class SettingsLoader
     private static string? KeepCopy(string file, byte[] bytes) => PutAside(file, aside => AtomicFile.Write(aside, bytes));
 
     /// <summary>Moves a name that could not be read out of the way, so no later write can destroy it.</summary>
-    private static string? MoveAside(string file) => PutAside(file, aside => File.Move(file, aside));
+    internal static string? MoveAside(string file) => PutAside(file, aside => File.Move(file, aside));
 
     /// <returns>The name the damage was kept under, or null when it could not be.</returns>
     private static string? PutAside(string file, Action<string> put)

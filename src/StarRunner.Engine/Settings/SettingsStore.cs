@@ -23,6 +23,7 @@ public sealed class SettingsStore : IDisposable
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
     private readonly Dictionary<string, Journal> journals = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, KeptFolder> keptFolders = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -156,15 +157,6 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>This copy holds the settings folder's lock, as far as it knows: its journals may be written.</summary>
-    internal bool HoldsFolder
-    {
-        get
-        {
-            lock (fileGate) return folderLock != null;
-        }
-    }
-
     /// <summary>
     /// Does <paramref name="work"/> in the settings folder only if this copy still holds it (a folder deleted
     /// meanwhile is made and locked again first, as for the settings file); false when it did not.
@@ -184,6 +176,9 @@ public sealed class SettingsStore : IDisposable
     /// write failed); null while saving works. Read from any thread.
     /// </summary>
     public string? NotSavingReason => notSavingReason;
+
+    /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
+    public bool HoldsFolder => folderLock != null;
 
     public int GetInt(string key, int fallback)
     {
@@ -218,6 +213,24 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
+    /// A folder of files of its own inside the settings folder (in memory for a store in memory), written only while
+    /// this store holds the folder's lock. <paramref name="what"/> starts its warnings. Asked for again, the same
+    /// folder; the store disposes it.
+    /// </summary>
+    public KeptFolder Folder(string name, int maxFileBytes, string what)
+    {
+        lock (keptFolders)
+        {
+            if (keptFolders.TryGetValue(name, out var open)) return open;
+            var kept = place == null
+                ? KeptFolder.InMemory(maxFileBytes, what, log)
+                : KeptFolder.OnDisk(Path.Combine(place.Folder, name), HoldsFolderNow, maxFileBytes, what, log);
+            keptFolders[name] = kept;
+            return kept;
+        }
+    }
+
+    /// <summary>
     /// Writes the file now if anything changed since the last write, and waits for the journals' work asked for
     /// so far. Safe from any thread.
     /// </summary>
@@ -240,6 +253,9 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
         writer?.Join();
         WriteIfChanged();
+        // Their last writes are made while the lock is still held.
+        lock (keptFolders)
+            foreach (var kept in keptFolders.Values) kept.Dispose();
         folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
@@ -297,6 +313,12 @@ public sealed class SettingsStore : IDisposable
                     $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }
         }
+    }
+
+    /// <summary>The lock is held (taken again if the folder was made anew): the kept folders may write.</summary>
+    private bool HoldsFolderNow()
+    {
+        lock (fileGate) return HoldFolder();
     }
 
     /// <summary>

@@ -27,8 +27,7 @@ public static class UiHits
             var canvas = Next(canvases, skip);
             if (canvas == null) return null;
             skip = canvas;
-            float scale = canvas.ScaleFor(screenWidth, screenHeight);
-            if (Hit(canvas.SceneObject, canvas.RectFor(screenWidth, screenHeight), point / scale, isRoot: true, out var button))
+            if (Hit(canvas.SceneObject, UiPlace.Of(canvas, screenWidth, screenHeight), point, isRoot: true, out var button))
                 return button;
         }
         return null;
@@ -60,21 +59,21 @@ public static class UiHits
         return -1;
     }
 
-    /// <param name="point">In the canvas's reference units.</param>
-    private static bool Hit(SceneObject obj, UiRect parent, Vector2 point, bool isRoot, out Button? button)
+    /// <param name="point">In window pixels, y up.</param>
+    private static bool Hit(SceneObject obj, UiPlace parent, Vector2 point, bool isRoot, out Button? button)
     {
         button = null;
         if (!obj.Active) return false;
-        var rect = isRoot ? parent : obj.Get<RectLayout>()?.Resolve(parent) ?? parent;
+        var place = isRoot ? parent : parent.Child(obj.Get<RectLayout>());
         var children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].SceneObject;
             if (child.Get<Canvas>() != null) continue; // a canvas of its own, in its own order
-            if (Hit(child, rect, point, isRoot: false, out button)) return true;
+            if (Hit(child, place, point, isRoot: false, out button)) return true;
         }
         var own = obj.Get<Button>();
-        if (!TakesPointer(obj.Get<Image>(), own) || !rect.Contains(point)) return false;
+        if (!TakesPointer(obj.Get<Image>(), own) || !place.Pixels.Contains(point)) return false;
         button = own ?? obj.GetInParents<Button>();
         return true;
     }

@@ -2,6 +2,7 @@ using StarRunner.Engine;
 using StarRunner.Game.Environment;
 using StarRunner.Game.History;
 using StarRunner.Game.Menus;
+using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Presentation;
 
@@ -15,6 +16,9 @@ public sealed class RecordsBoard : Behaviour
 {
     public const int TableRows = 10;
     public const int PlottedRuns = 100;
+
+    /// <summary>How far apart, as a share of the plot's height, two marks' values must be to both be written: a label's height where the plot is shortest.</summary>
+    private const float MarkLabelGap = 0.11f;
 
     /// <summary>The menu, whose panels come back when the records close.</summary>
     public NextScene? menu;
@@ -73,11 +77,11 @@ public sealed class RecordsBoard : Behaviour
         Fill(latest, history.Latest(TableRows), now, zone);
 
         var totals = history.Totals();
-        Show(runs, RecordsText.Figure(totals.Runs));
+        Show(runs, Figures.Text(totals.Runs));
         Show(played, RecordsText.Duration(totals.Seconds));
-        Show(stars, RecordsText.Figure(totals.Stars));
+        Show(stars, Figures.Text(totals.Stars));
         for (int i = 0; i < best.Length && i < totals.BestByHero.Count; i++)
-            Show(best[i], totals.BestByHero[i] is { } score ? RecordsText.Figure(score) : "-");
+            Show(best[i], totals.BestByHero[i] is { } score ? Figures.Text(score) : "-");
 
         Plot(history, totals.Runs - history.Runs.Count);
     }
@@ -92,8 +96,8 @@ public sealed class RecordsBoard : Behaviour
             if (!shown) continue;
             var record = records[i];
             Show(row.place, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Show(row.score, RecordsText.Figure(record.Score));
-            Show(row.stars, RecordsText.Figure(record.Stars));
+            Show(row.score, Figures.Text(record.Score));
+            Show(row.stars, Figures.Text(record.Stars));
             Show(row.hero, HistoryCsv.HeroName(record.Hero));
             Show(row.date, RecordsText.When(record.When, now, zone));
         }
@@ -123,22 +127,25 @@ public sealed class RecordsBoard : Behaviour
         var thresholds = ApplicationSet.Thresholds;
         plot.MarkCount = Math.Min(thresholds.Count, plot.Marks.Length);
         for (int m = 0; m < plot.MarkCount; m++) plot.Marks[m] = thresholds[m];
+        float lastLabelled = float.NegativeInfinity;
         for (int m = 0; m < marks.Length && m < thresholds.Count; m++)
         {
             if (marks[m] is not { } label) continue;
-            bool inside = thresholds[m] <= plot.Top;
+            // A mark's value is written beside it while it is under the top and clear of the one written below it.
+            float at = plot.HeightOf(thresholds[m]);
+            bool inside = thresholds[m] <= plot.Top && at - lastLabelled >= MarkLabelGap;
+            if (inside) lastLabelled = at;
             label.SceneObject.SetActive(inside);
             if (!inside || label.SceneObject.Get<RectLayout>() is not { } layout) continue;
-            float height = plot.HeightOf(thresholds[m]);
-            layout.AnchorMin = layout.AnchorMin with { Y = height };
-            layout.AnchorMax = layout.AnchorMax with { Y = height };
+            layout.AnchorMin = layout.AnchorMin with { Y = at };
+            layout.AnchorMax = layout.AnchorMax with { Y = at };
         }
 
         empty?.SetActive(count == 0);
         firstPlotted?.SceneObject.SetActive(count > 0);
         lastPlotted?.SceneObject.SetActive(count > 1);
-        Show(firstPlotted, "run " + RecordsText.Figure(folded + first + 1));
-        Show(lastPlotted, "run " + RecordsText.Figure(folded + all.Count));
+        Show(firstPlotted, "run " + Figures.Text(folded + first + 1));
+        Show(lastPlotted, "run " + Figures.Text(folded + all.Count));
     }
 
     /// <summary>A round value a little above the best, so the best never touches the top edge: 1, 1.5, 2, 2.5, 3, 4, 5, 6, 8 × 10ⁿ.</summary>

@@ -1,13 +1,11 @@
 using System.Globalization;
+using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Presentation;
 
 /// <summary>How the records write their figures, times and dates.</summary>
 public static class RecordsText
 {
-    /// <summary>A whole figure with its thousands apart: "12,345".</summary>
-    public static string Figure(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
     /// <summary>Time played, to the minute once it is past one: "45 s", "12 min", "3 h 05 min".</summary>
     public static string Duration(double seconds)
     {
@@ -15,7 +13,7 @@ public static class RecordsText
         if (whole < 60) return $"{whole} s";
         long minutes = whole / 60;
         if (minutes < 60) return $"{minutes} min";
-        return $"{Figure(minutes / 60)} h {minutes % 60:00} min";
+        return $"{Figures.Text(minutes / 60)} h {minutes % 60:00} min";
     }
 
     /// <summary>

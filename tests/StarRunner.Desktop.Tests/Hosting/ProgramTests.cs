@@ -20,7 +20,7 @@ public sealed class ProgramTests : IDisposable
     {
         string png = Path.Combine(folder, "last.png");
 
-        var run = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "30", "--screenshot", png, "--settings-dir", Path.Combine(folder, "settings") },
+        var run = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "30", "--size", "540x960", "--screenshot", png, "--settings-dir", Path.Combine(folder, "settings") },
             window: true, program: program);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");

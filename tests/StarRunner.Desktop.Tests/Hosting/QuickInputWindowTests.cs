@@ -20,7 +20,7 @@ public sealed class QuickInputWindowTests : IDisposable
     {
         string settings = Path.Combine(folder, "settings");
         using var screen = VirtualScreen.Start();
-        var game = Task.Run(() => GameProcess.Run(new[] { "--frames", "480", "--settings-dir", settings }, environment: new Dictionary<string, string?>
+        var game = Task.Run(() => GameProcess.Run(new[] { "--frames", "480", "--size", "540x960", "--settings-dir", settings }, environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = screen.Display,
             ["WAYLAND_DISPLAY"] = null,

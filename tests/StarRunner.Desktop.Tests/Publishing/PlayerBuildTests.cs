@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Branding;
+using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Tests.Hosting;
 using StarRunner.Desktop.Tests.Support;
 
@@ -34,7 +35,9 @@ public sealed class PlayerBuildTests : IDisposable
     {
         var menu = PngPicture.Read(PlayerBuild.MenuScreenshot);
 
-        Assert.Equal((540, 960), (menu.Width, menu.Height));
+        // A plain launch on CI's 1280x1024 screen: the first window fits it.
+        var first = WindowPlacement.FirstWindow(new ScreenArea(0, 0, 1280, 1024));
+        Assert.Equal((first.Width, first.Height), (menu.Width, menu.Height));
         Assert.True(menu.DistinctColours() > 500, $"only {menu.DistinctColours()} colours: the menu looks blank");
         var sky = menu.At(20, 20);
         Assert.True(sky.B > sky.R + 60, $"the sky at the top is {sky}");

@@ -4,8 +4,8 @@ namespace StarRunner.Desktop.Tests.Support;
 
 /// <summary>
 /// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does, move
-/// the keyboard focus off it and back, and click or tap keys on it as quickly as a touchpad or a program can (XTest:
-/// press and release at once).
+/// the keyboard focus off it and back, read and change its size, and click or tap keys on it as quickly as a
+/// touchpad or a program can (XTest: press and release at once).
 /// </summary>
 public sealed class X11Client : IDisposable
 {
@@ -99,6 +99,21 @@ public sealed class X11Client : IDisposable
         XSync(display, false);
     }
 
+    /// <summary>Where the window lies on the screen and how large it is: x, y, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(ulong window)
+    {
+        XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y, (int)width, (int)height);
+    }
+
+    /// <summary>Resizes the window, as a player dragging its corner does.</summary>
+    public void Resize(ulong window, int width, int height)
+    {
+        XResizeWindow(display, window, (uint)width, (uint)height);
+        XSync(display, false);
+    }
+
     /// <summary>Presses and releases the left button at once over a point of the window (pixels from its top-left).</summary>
     public void QuickClick(ulong window, int x, int y)
     {
@@ -160,6 +175,16 @@ public sealed class X11Client : IDisposable
 
     [DllImport(Lib)]
     private static extern int XFree(IntPtr data);
+
+    [DllImport(Lib)]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
+    [DllImport(Lib)]
+    private static extern int XTranslateCoordinates(IntPtr display, ulong from, ulong to, int x, int y, out int toX, out int toY, out ulong child);
+
+    [DllImport(Lib)]
+    private static extern int XResizeWindow(IntPtr display, ulong window, uint width, uint height);
 
     [DllImport(Lib)]
     private static extern int XGetInputFocus(IntPtr display, out ulong focus, out int revert);

@@ -65,4 +65,25 @@ public class HitTests
         Assert.Equal("play", UiHits.ButtonAt(h.Scene, new Vector2(270f, 50f), 540f, 960f)?.SceneObject.Name);
         Assert.Null(UiHits.ButtonAt(h.Scene, new Vector2(270f, 110f), 540f, 960f)?.SceneObject.Name);
     }
+
+    [Fact]
+    public void A_wide_window_finds_buttons_where_the_wide_arrangement_and_a_shrunk_panel_put_them()
+    {
+        using var h = new Harness(scene =>
+        {
+            var canvas = scene.Create("canvas");
+            canvas.Add(new Canvas { KeepWhole = true, WideReferenceResolution = new Vector2(1920f, 1080f) });
+            var play = Element(canvas, "play", new Vector2(0f, 100f), new Vector2(600f, 200f), new Image(), new Button());
+            play.Get<RectLayout>()!.Wide = Placement.At(new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(500f, 180f));
+            var card = canvas.CreateChild("card");
+            card.Add(new RectLayout { Size = new Vector2(900f, 1300f), ShrinkToFit = true });
+            card.Add(new Image());
+            Element(card, "open", new Vector2(0f, 100f), new Vector2(600f, 160f), new Image(), new Button());
+        });
+
+        Assert.Equal("play", UiHits.ButtonAt(h.Scene, new Vector2(1610f, 540f), 1920f, 1080f)?.SceneObject.Name);
+        Assert.Null(UiHits.ButtonAt(h.Scene, new Vector2(960f, 20f), 1920f, 1080f)?.SceneObject.Name);
+        // The card, 1300 high, is drawn smaller to fit 1080: its button is nearer the middle than its layout says.
+        Assert.Equal("open", UiHits.ButtonAt(h.Scene, new Vector2(960f, 540f - 650f * 0.79f + 100f * 0.79f), 1920f, 1080f)?.SceneObject.Name);
+    }
 }

@@ -31,7 +31,7 @@ public class MenuSceneTests
     public void The_game_opens_on_the_menu_and_the_run_comes_next()
     {
         var order = GameScenes.BuildOrder();
-        Assert.Equal(new[] { "menu", "run" }, order.Select(s => s.Name));
+        Assert.Equal(new[] { "menu", "run", "daily" }, order.Select(s => s.Name));
         using var h = Launch();
         Assert.Equal(GameScenes.Menu, h.Scene.Name);
     }
@@ -95,7 +95,7 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void The_counts_show_the_banked_stars_and_the_best_score_rounded_as_the_run_shows_it()
+    public void The_counts_show_the_banked_stars_and_the_best_score_rounded_as_the_run_shows_it_with_thousands_apart()
     {
         using var h = Launch(s =>
         {
@@ -103,7 +103,7 @@ public class MenuSceneTests
             s.SetFloat("HighScore", 41.5f);
         });
         h.Step();
-        Assert.Equal("1234", h.Get<Label>("banked stars").Text);
+        Assert.Equal("1,234", h.Get<Label>("banked stars").Text);
         Assert.Equal("42", h.Get<Label>("best").Text);
     }
 
@@ -242,7 +242,7 @@ public class MenuSceneTests
         Assert.True(h.Press("ChestCanvasShow"));
         h.Step(2);
         var card = h.Get<RectLayout>("chest card");
-        float lowered = card.Position.Y;
+        float lowered = card.Offset.Y;
         Assert.True(h.Press("AddCoin"));
         h.Step();
         int reward = h.Settings.GetInt("lgwiazdek2", 0) - 40;
@@ -250,7 +250,7 @@ public class MenuSceneTests
         Assert.Null(h.Scene.FindButton("AddCoin")); // off while the display rolls
 
         h.StepSeconds(1f);
-        Assert.True(card.Position.Y > lowered);
+        Assert.True(card.Offset.Y > lowered);
         Assert.Equal(reward.ToString(), h.Get<Label>("chest number").Text);
         Assert.Equal($"You received {reward} coins!", h.Get<Label>("chest message").Text);
         Assert.NotNull(h.Scene.FindButton("AddCoin"));

@@ -3,6 +3,7 @@ using StarRunner.Engine.Testing;
 using StarRunner.Game.History;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Presentation;
+using StarRunner.Game.Progress;
 using StarRunner.Game.Scenes;
 using StarRunner.Game.Scoring;
 
@@ -49,19 +50,19 @@ public class RecordsScreenTests
         for (int i = 0; i < 10; i++)
         {
             Assert.Equal((i + 1).ToString(), Text(h, $"records top row {i + 1} place"));
-            Assert.Equal(RecordsText.Figure(best[i].Score), Text(h, $"records top row {i + 1} score"));
+            Assert.Equal(Figures.Text(best[i].Score), Text(h, $"records top row {i + 1} score"));
             Assert.Equal(best[i].Stars.ToString(), Text(h, $"records top row {i + 1} stars"));
             Assert.Equal(HistoryCsv.HeroName(best[i].Hero), Text(h, $"records top row {i + 1} hero"));
             var latest = all[runs - 1 - i];
-            Assert.Equal(RecordsText.Figure(latest.Score), Text(h, $"records latest row {i + 1} score"));
+            Assert.Equal(Figures.Text(latest.Score), Text(h, $"records latest row {i + 1} score"));
             Assert.Equal(RecordsText.When(latest.When, Start.AddDays(5), TimeZoneInfo.Utc), Text(h, $"records latest row {i + 1} date"));
         }
         Assert.Equal("17:00", Text(h, "records latest row 1 date")); // today's
         Assert.Equal("120", Text(h, "records runs"));
         Assert.Equal(RecordsText.Duration(all.Sum(r => r.Seconds)), Text(h, "records played"));
-        Assert.Equal(RecordsText.Figure(all.Sum(r => (long)r.Stars)), Text(h, "records stars"));
+        Assert.Equal(Figures.Text(all.Sum(r => (long)r.Stars)), Text(h, "records stars"));
         for (int hero = 1; hero <= 5; hero++)
-            Assert.Equal(RecordsText.Figure(all.Where(r => r.Hero == hero).Max(r => r.Score)), Text(h, $"records best {hero}"));
+            Assert.Equal(Figures.Text(all.Where(r => r.Hero == hero).Max(r => r.Score)), Text(h, $"records best {hero}"));
 
         var plot = h.Get<LinePlot>("records plot");
         Assert.Equal(100, plot.Count);
@@ -114,7 +115,9 @@ public class RecordsScreenTests
         Assert.Equal("99,999", Text(h, "records top row 1 score"));
         Assert.Equal("99,999", Text(h, "records latest row 1 score"));
         Assert.Equal("4", Text(h, "records runs"));
-        Assert.True(h.Find("records mark 4").Active); // 2,000 is now under the top
+        Assert.InRange(h.Get<LinePlot>("records plot").Top, 99_999f, 200_000f);
+        // The marks crowd the bottom of so tall a plot: the lowest alone is written, rather than a heap of figures.
+        Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(0, 5).Select(m => h.Find("records mark " + m).Active));
     }
 
     [Theory]
@@ -124,16 +127,14 @@ public class RecordsScreenTests
     public void RECORDS_stacks_its_cards_in_a_tall_window_and_sets_them_side_by_side_in_a_wide_one(int width, int height, bool wide)
     {
         using var h = Menu(12);
-        h.Input.ScreenWidth = width;
-        h.Input.ScreenHeight = height;
         Assert.True(h.Press("RecordsCanvasShow"));
         h.Step();
 
-        var canvas = h.Get<Canvas>("records canvas");
-        var screen = canvas.RectFor(width, height);
-        var body = h.Get<RectLayout>("records body").Resolve(screen);
+        var canvas = UiPlace.Of(h.Get<Canvas>("records canvas"), width, height);
+        var screen = canvas.Units;
+        var body = canvas.Child(h.Get<RectLayout>("records body"));
         var cards = new[] { "records totals", "records plot card", "records top", "records latest" }
-            .Select(n => h.Get<RectLayout>(n).Resolve(body)).ToArray();
+            .Select(n => body.Child(h.Get<RectLayout>(n)).Units).ToArray();
         foreach (var card in cards)
         {
             Assert.True(card.Min.X >= screen.Min.X && card.Min.Y >= screen.Min.Y && card.Max.X <= screen.Max.X && card.Max.Y <= screen.Max.Y,
