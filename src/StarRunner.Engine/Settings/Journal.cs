@@ -204,9 +204,9 @@ public sealed class Journal : IDisposable
         string? kept = null;
         InFolder(() =>
         {
-            string aside = DamagedName(path!);
-            AtomicFile.Write(aside, bytes);
-            kept = aside;
+            // Only once the damage is kept whole does what could be read replace it.
+            kept = SettingsLoader.KeepCopy(path!, bytes);
+            if (kept == null) return;
             AtomicFile.Write(path!, Lines(scan.Kept));
             endsOpen = false;
         }, "mend");
@@ -260,22 +260,8 @@ public sealed class Journal : IDisposable
     private string? MoveAside(string file)
     {
         string? kept = null;
-        InFolder(() =>
-        {
-            string aside = DamagedName(file);
-            if (Directory.Exists(file)) Directory.Move(file, aside);
-            else File.Move(file, aside);
-            kept = aside;
-        }, "move aside");
+        InFolder(() => kept = SettingsLoader.MoveAside(file), "move aside");
         return kept;
-    }
-
-    private static string DamagedName(string file)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{file}.damaged-{stamp}";
-        for (int n = 2; System.IO.Path.Exists(aside); n++) aside = $"{file}.damaged-{stamp}-{n}";
-        return aside;
     }
 
     private static byte[] Lines(IEnumerable<string> entries)

@@ -110,6 +110,21 @@ public class RunEndRecordTests
     }
 
     [Fact]
+    public void The_days_run_is_recorded_as_daily_and_an_ordinary_one_is_not()
+    {
+        using var day = new Tests.Daily.DailyFixture(hero: 2);
+        var history = RunHistory.Of(day.H.Platform);
+        day.Attempt();
+        Assert.True(day.Play(60 * 30, Tests.Daily.DailyFixture.Straight) >= 0, "the hero never crashed");
+        day.H.Settings.SetInt("nrpostaci", 2);
+        day.H.Load(GameScenes.Run);
+        day.H.StepSeconds(1f);
+        day.H.Load(GameScenes.Menu);
+
+        Assert.Equal(new[] { (true, RunEnding.Crash, 2), (false, RunEnding.Menu, 2) }, history.Runs.Select(r => (r.Daily, r.Ending, r.Hero)));
+    }
+
+    [Fact]
     public void A_run_that_placed_no_hero_adds_nothing()
     {
         using var run = new LiveRun();
