@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 
 namespace StarRunner.Engine;
@@ -27,11 +26,9 @@ public sealed class Journal : IDisposable
     private readonly SettingsStore? store;
     private readonly Log log;
     private readonly string label;
-    private readonly BlockingCollection<Action>? jobs;
-    private readonly Thread? worker;
+    private readonly FileWorker? worker;
     /// <summary>The file ends in an entry with no newline after it: the next entry begins with one.</summary>
     private bool endsOpen;
-    private bool disposed;
 
     /// <param name="store">The store whose folder lock covers the file; null keeps nothing (a store in memory).</param>
     /// <param name="label">What the player's messages call the journal ("Run history").</param>
@@ -42,9 +39,7 @@ public sealed class Journal : IDisposable
         this.log = log;
         this.label = label;
         if (path == null || store == null) return;
-        jobs = new BlockingCollection<Action>();
-        worker = new Thread(Work) { IsBackground = true, Name = label + " writer" };
-        worker.Start();
+        worker = new FileWorker(label, log);
     }
 
     /// <summary>The file, or null for a journal kept in memory only.</summary>
@@ -57,12 +52,12 @@ public sealed class Journal : IDisposable
     public JournalRead Read(Func<string, bool> entry)
     {
         var read = new JournalRead();
-        if (jobs == null)
+        if (worker == null)
         {
             read.Complete();
             return read;
         }
-        Queue(() =>
+        worker.Queue(() =>
         {
             try
             {
@@ -80,8 +75,7 @@ public sealed class Journal : IDisposable
     public void Append(string entry)
     {
         if (entry.Contains('\n') || entry.Contains('\r')) throw new ArgumentException("An entry is one line.", nameof(entry));
-        if (jobs == null) return;
-        Queue(() => InFolder(() => AppendNow(entry), "add to"));
+        worker?.Queue(() => InFolder(() => AppendNow(entry), "add to"));
     }
 
     /// <summary>
@@ -90,8 +84,7 @@ public sealed class Journal : IDisposable
     /// </summary>
     public void Replace(Func<IEnumerable<string>> entries)
     {
-        if (jobs == null) return;
-        Queue(() => InFolder(() =>
+        worker?.Queue(() => InFolder(() =>
         {
             AtomicFile.Write(path!, Lines(entries()));
             endsOpen = false;
@@ -99,24 +92,10 @@ public sealed class Journal : IDisposable
     }
 
     /// <summary>Waits until every job asked for so far is done (tests, tools).</summary>
-    public void Flush()
-    {
-        if (jobs == null || disposed) return;
-        using var done = new ManualResetEventSlim(false);
-        Queue(done.Set);
-        done.Wait();
-    }
+    public void Flush() => worker?.Flush();
 
     /// <summary>Finishes the jobs asked for, then stops the journal's thread.</summary>
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        if (jobs == null) return;
-        jobs.CompleteAdding();
-        worker!.Join();
-        jobs.Dispose();
-    }
+    public void Dispose() => worker?.Dispose();
 
     /// <summary>
     /// Reads <paramref name="file"/> as a copy that does not own it (an export while the game may be running):
@@ -128,28 +107,6 @@ public sealed class Journal : IDisposable
         var scan = JournalScan.Of(bytes, entry, Strict);
         if (scan.Damaged > 0) log.Warn($"{label}: {Echo.Path(file)} is damaged ({scan.Problem}); using what could be read.");
         else if (scan.Torn) log.Warn(TornWarning(file, label));
-    }
-
-    private void Queue(Action job)
-    {
-        if (disposed) return;
-        jobs!.Add(job);
-    }
-
-    private void Work()
-    {
-        foreach (var job in jobs!.GetConsumingEnumerable())
-        {
-            try
-            {
-                job();
-            }
-            catch (Exception e)
-            {
-                // One failed job must not stop the ones after it.
-                log.WarnOnce($"journal:{path}:{e.GetType().Name}", $"{label}: {Echo.Reason(e)}");
-            }
-        }
     }
 
     private bool Owner => store!.HoldsFolder;
