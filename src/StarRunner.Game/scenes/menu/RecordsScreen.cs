@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
+using StarRunner.Game.History;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Presentation;
 using StarRunner.Game.Progress;
@@ -58,6 +59,8 @@ internal static class RecordsScreen
 
     public static RecordsBoard Build(Scene scene, NextScene menu)
     {
+        // The file is read behind the menu from now on, so the records are there by the time they are opened.
+        RunHistory.Of(scene.Platform);
         var canvasObject = scene.Create("records canvas");
         Ui.DisplayCanvas(canvasObject, HeroShop.SortOrder);
         // Opaque enough that the menu beneath reads as gone, and it takes the presses meant for it.
