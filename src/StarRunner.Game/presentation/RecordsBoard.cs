@@ -38,6 +38,9 @@ public sealed class RecordsBoard : Behaviour
 
     public LinePlot? plot;
 
+    /// <summary>Says how many runs the plot holds ("LAST 100 RUNS").</summary>
+    public Label? plotCaption;
+
     /// <summary>The value of each phase change beside its mark on the plot, in the order of the changes.</summary>
     public Label?[] marks = Array.Empty<Label?>();
 
@@ -141,6 +144,7 @@ public sealed class RecordsBoard : Behaviour
             layout.AnchorMax = layout.AnchorMax with { Y = at };
         }
 
+        Show(plotCaption, count switch { 0 => "YOUR RUNS", 1 => "LAST RUN", _ => $"LAST {count} RUNS" });
         empty?.SetActive(count == 0);
         firstPlotted?.SceneObject.SetActive(count > 0);
         lastPlotted?.SceneObject.SetActive(count > 1);

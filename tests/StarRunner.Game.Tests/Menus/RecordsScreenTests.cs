@@ -79,6 +79,7 @@ public class RecordsScreenTests
         for (int m = 0; m < 5; m++)
             Assert.Equal(plot.Marks[m] <= plot.Top, h.Find("records mark " + m).Active);
         Assert.Equal(("run 21", "run 120"), (Text(h, "records first plotted"), Text(h, "records last plotted")));
+        Assert.Equal("LAST 100 RUNS", Text(h, "records plot caption"));
         Assert.False(h.Find("records empty").Active);
 
         Assert.True(h.Press("back"));
@@ -115,6 +116,7 @@ public class RecordsScreenTests
         Assert.Equal("99,999", Text(h, "records top row 1 score"));
         Assert.Equal("99,999", Text(h, "records latest row 1 score"));
         Assert.Equal("4", Text(h, "records runs"));
+        Assert.Equal("LAST 4 RUNS", Text(h, "records plot caption"));
         Assert.InRange(h.Get<LinePlot>("records plot").Top, 99_999f, 200_000f);
         // The marks crowd the bottom of so tall a plot: the lowest alone is written, rather than a heap of figures.
         Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(0, 5).Select(m => h.Find("records mark " + m).Active));

@@ -137,6 +137,7 @@ internal static class RecordsScreen
         var caption = SpanLabel(card, "records plot caption", new UiSpan(new Vector2(0f, 1f), Vector2.One, 24f, 0f, 12f, -56f),
             "LAST " + RecordsBoard.PlottedRuns + " RUNS", 36f, TextAlign.Left);
         caption.Colour = Ui.SoftWhite;
+        board.plotCaption = caption;
         Legend(card, "records legend score", 0, "score", ScoreLine);
         Legend(card, "records legend best", 1, "best so far", Ui.Gold);
 
