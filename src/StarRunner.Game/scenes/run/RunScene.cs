@@ -42,5 +42,6 @@ internal static class RunScene
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
         BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
         TrackSpawners.Build(scene, camera.Transform, materials, score, phases);
+        Impacts.Build(scene, camera, materials, end.aud);
     }
 }
