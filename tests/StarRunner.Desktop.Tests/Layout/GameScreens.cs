@@ -39,7 +39,8 @@ public static class GameScreens
         new("pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); }, "paused", "menu button"),
         new("death", h => { Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "crashed", "revive button", "revive caption"),
         new("death, no video", h => { Run(h, 1f); h.Ads.ReadyByDefault = false; Crash(h); h.StepSeconds(1.5f); }, "revive no video"),
-        new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(1.5f); }, "score reached", "run stars reached"),
+        new("death, a new best", h => { Run(h, 1f, best: 4f); Crash(h); h.StepSeconds(2f); }, "death trophy", "death best beaten", "death bank"),
+        new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(2f); }, "score reached", "run stars reached", "death best", "death bank"),
     };
 
     public static TheoryData<string> Names()

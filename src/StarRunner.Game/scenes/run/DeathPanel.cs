@@ -81,9 +81,9 @@ internal static class DeathPanel
         bestCaption.Colour = Faint;
         story.bestCaption = bestCaption;
         story.best = Ui.Label(card, "death best", Ui.TopCentre, new Vector2(Column, -235f), new Vector2(ColumnWidth, 120f), "0", 100f).Figure();
-        story.trophy = Ui.Image(card, "death trophy", Ui.TopCentre, new Vector2(Column, -212f), new Vector2(180f, 180f), "trophy", Colour.Clear).SceneObject;
+        story.trophy = Ui.Image(card, "death trophy", Ui.TopCentre, new Vector2(Column, -222f), new Vector2(160f, 160f), "trophy", Colour.Clear).SceneObject;
         story.trophy.SetActive(false);
-        story.beaten = Ui.Label(card, "death best beaten", Ui.TopCentre, new Vector2(Column, -372f), new Vector2(ColumnWidth, 44f), "", 36f);
+        story.beaten = Ui.Label(card, "death best beaten", Ui.TopCentre, new Vector2(Column, -384f), new Vector2(ColumnWidth, 44f), "", 36f);
         story.beaten.Colour = Faint;
         story.beaten.SceneObject.SetActive(false);
         story.burst = Burst(card, new Vector2(Column, -302f));
