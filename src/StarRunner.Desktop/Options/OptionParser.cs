@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
 
@@ -41,7 +42,7 @@ public static class OptionParser
             (o, v) => o with { Ads = ParseAdMode(v) }),
         new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",
             (o, _) => o with { Fly = true }),
-        new("--replay", "FILE", "play an input script instead of the player (see below)",
+        new("--replay", "FILE", "play an input script instead of the player (see below), or a daily run's .run file",
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
             (o, v) => o with { Record = v }),
@@ -49,6 +50,10 @@ public static class OptionParser
             (o, _) => o with { NoFocusPause = true }),
         new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
             (o, _) => o with { Autoplay = true }),
+        new("--daily", "[YYYY-MM-DD]", "start with the daily run of that day (UTC; default today), racing the day's best",
+            (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
+        new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
+            (o, _) => o with { SpawnLog = true }),
         new("--version", null, "print the version and the commit it was built from",
             (o, _) => Errand(o, HostCommand.ShowVersion)),
         new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
@@ -87,8 +92,9 @@ public static class OptionParser
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
-                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                else if (!option.ValueOptional) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                if (value.Length == 0 && (inlineValue != null || !option.ValueOptional))
+                    return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
             }
             else if (inlineValue != null)
             {
@@ -111,6 +117,8 @@ public static class OptionParser
             return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
         if (options.Headless && options.Record != null && !options.Autoplay)
             return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
+        if (options.Daily && options.Scene != null)
+            return OptionParseResult.Fail($"{ProgramName}: --daily starts the daily run; it cannot be used with --scene");
         if (options.Autoplay && options.Replay != null)
             return OptionParseResult.Fail($"{ProgramName}: --autoplay and --replay cannot be used together");
         return OptionParseResult.Run(options);
@@ -152,8 +160,9 @@ public static class OptionParser
           at N pad stick X Y            the left stick, each axis -1 to 1, y up
           at N pad connect|disconnect
           at N quit                     stop before frame N
-        A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
-        them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME' and '# today DATE' (the
+        day DAILY plays), and '# daily DATE' for a daily run; a replay uses them unless the command line says
+        otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
@@ -173,6 +182,11 @@ public static class OptionParser
             if (s.Name == name) return s;
         return null;
     }
+
+    private static DailyDay ParseDay(string v) => DailyDay.TryParse(v, out var day) ? day : throw new OptionException(DayProblem("--daily", v));
+
+    /// <summary>Why <paramref name="v"/> is no day, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string DayProblem(string what, string v) => $"{what} needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"";
 
     private static ulong ParseSeed(string v) => TryParseSeed(v, out ulong seed) ? seed : throw new OptionException(SeedProblem("--seed", v));
 

@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>A load asked for during this frame replaces the scene when the frame ends (its frame hooks still run).</summary>
+    public bool IsLeaving => pendingIndex >= 0;
+
     /// <summary>An asynchronous load takes at least this long in unscaled time, so its loading screen is seen.</summary>
     public float MinimumAsyncSeconds { get; set; }
 
