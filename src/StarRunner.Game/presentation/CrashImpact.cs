@@ -21,30 +21,21 @@ public sealed class CrashImpact : Behaviour
     public CameraShake? shake;
 
     private readonly DeadlyPieces pieces = new();
-    private collision? coll;
-    private Collider? body;
-    private bool wasDead;
+    private readonly HeroWatch hero = new();
 
     protected override void OnStart() => CallLater(FindHero, 0.1f);
 
-    public void FindHero()
-    {
-        var hero = FindWithTag(Tags.Player);
-        coll = hero?.Get<collision>();
-        body = hero?.Get<Collider>();
-        if (coll != null) wasDead = coll.dead;
-    }
+    public void FindHero() => hero.Take(FindWithTag(Tags.Player));
 
     protected override void OnFrame()
     {
-        if (coll == null) return;
-        if (coll.dead && !wasDead) Crash();
-        wasDead = coll.dead;
+        if (hero.Look() == HeroWatch.Turn.Crashed) Crash();
     }
 
     private void Crash()
     {
         shake?.Knock();
+        var body = hero.Body;
         if (shards == null || body == null) return;
         var (min, max) = body.WorldBounds();
         var near = pieces.Near(SceneObject.Scene, min, max, HitMargin);

@@ -26,26 +26,19 @@ public sealed class ReviveBreakThrough : Behaviour
     public AudioSource? sound;
 
     private readonly DeadlyPieces pieces = new();
-    private collision? coll;
-    private Collider? body;
-    private bool wasDead;
+    private readonly HeroWatch hero = new();
     private bool breaking;
 
     protected override void OnStart() => CallLater(FindHero, 0.1f);
 
-    public void FindHero()
-    {
-        var hero = FindWithTag(Tags.Player);
-        coll = hero?.Get<collision>();
-        body = hero?.Get<Collider>();
-        if (coll != null) wasDead = coll.dead;
-    }
+    public void FindHero() => hero.Take(FindWithTag(Tags.Player));
 
     protected override void OnFrame()
     {
+        if (hero.Look() == HeroWatch.Turn.Revived) breaking = true;
+        var coll = hero.Coll;
+        var body = hero.Body;
         if (coll == null || body == null) return;
-        if (wasDead && !coll.dead) breaking = true;
-        wasDead = coll.dead;
         // The revive alone holds the spiked pieces off; the armour never does.
         if (coll.dead || Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks)) breaking = false;
         if (!breaking) return;
