@@ -42,9 +42,6 @@ public sealed class Journal : IDisposable
         worker = new FileWorker(label, log);
     }
 
-    /// <summary>The file, or null for a journal kept in memory only.</summary>
-    public string? Path => path;
-
     /// <summary>
     /// Starts reading the file. Each entry read (a whole line) is handed to <paramref name="entry"/> on the
     /// journal's thread, in file order, which says whether it is one it can read; poll <see cref="JournalRead.IsDone"/>.
