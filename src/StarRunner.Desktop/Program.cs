@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Branding;
+using StarRunner.Desktop.History;
 using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Install;
 using StarRunner.Desktop.Options;
@@ -38,6 +39,8 @@ public static class Program
                 return DesktopInstall.Install(SettingsFolder.XdgDataHome(), DesktopInstall.ThisProgram(), Console.Out, Console.Error);
             case HostCommand.UninstallDesktopEntry:
                 return DesktopInstall.Uninstall(SettingsFolder.XdgDataHome(), Console.Out, Console.Error);
+            case HostCommand.ExportHistory:
+                return HistoryExport.Run(options.SettingsDir ?? SettingsFolder.Default(), options.HistoryCsv!, Console.Out, Console.Error, ConsoleLog.Create());
         }
         if (WritesOverSettings(options) is { } refused)
         {

@@ -11,6 +11,7 @@ public sealed class Platform : IDisposable
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly Queue<(Button Button, bool Shortcut, bool ByKey)> clicks = new();
     private readonly List<string> pressed = new(2);
+    private readonly Dictionary<Type, object> services = new();
     private double physicsAccumulator;
 
     public Platform(PlatformOptions options)
@@ -24,6 +25,7 @@ public sealed class Platform : IDisposable
         AdGameId = options.AdGameId;
         Clipboard = options.Clipboard ?? new LoggedClipboard(Log);
         Version = options.Version;
+        Clock = options.Clock ?? TimeProvider.System;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -51,6 +53,22 @@ public sealed class Platform : IDisposable
 
     /// <summary>The game's version, for the menu to show; empty when the host gave none.</summary>
     public string Version { get; }
+
+    /// <summary>The wall clock, for what the game dates (the end of a run); game time is <see cref="Time"/>.</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>
+    /// The platform's one <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked
+    /// for: what the game keeps across scenes for the whole session (the run history), as a scene's objects are
+    /// not. Asked for on the main thread.
+    /// </summary>
+    public T Service<T>(Func<Platform, T> make) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = make(this);
+        services.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }

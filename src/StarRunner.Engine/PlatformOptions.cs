@@ -24,6 +24,9 @@ public sealed class PlatformOptions
     /// <summary>Seed of the random source; a seed from the clock when not given.</summary>
     public ulong? Seed { get; init; }
 
+    /// <summary>The wall clock (when a run ended, for the run history); the system's when not given.</summary>
+    public TimeProvider? Clock { get; init; }
+
     /// <summary>The log to write to; a fresh one when not given.</summary>
     public Log? Log { get; init; }
 

@@ -71,6 +71,10 @@ public sealed record HostOptions
 
     /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
     public bool SpawnLog { get; init; }
+
+    /// <summary>Where <c>--history-csv</c> writes the run history.</summary>
+    public string? HistoryCsv { get; init; }
+
     /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
     public HostCommand Command { get; init; } = HostCommand.Play;
 

@@ -54,6 +54,8 @@ public static class OptionParser
             (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
         new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
             (o, _) => o with { SpawnLog = true }),
+        new("--history-csv", "FILE", "write the run history as CSV (a header row, one run a line) and exit",
+            (o, v) => Errand(o, HostCommand.ExportHistory) with { HistoryCsv = v }),
         new("--version", null, "print the version and the commit it was built from",
             (o, _) => Errand(o, HostCommand.ShowVersion)),
         new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
@@ -151,7 +153,8 @@ public static class OptionParser
         Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
         held behind a video are not counted.
           at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
-                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        ChestCanvasShow, RecordsCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5,
+                                        back, AddCoin,
                                         pause, left, TaskOnClick, revive, Restartt, NextScenee
           at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
@@ -237,7 +240,7 @@ public static class OptionParser
     private static HostOptions Errand(HostOptions o, HostCommand command) =>
         o.Command == HostCommand.Play || o.Command == command
             ? o with { Command = command }
-            : throw new OptionException("--version, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
+            : throw new OptionException("--version, --history-csv, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
 
     private static AdMode ParseAdMode(string v) => v switch
     {

@@ -59,6 +59,7 @@ internal sealed class SpritePainter
                 break;
             case "check": Check(c, s, ink); break;
             case "lock": Padlock(c, s, ink); break;
+            case "chart": Chart(c, s, ink); break;
             case "calendar": Calendar(c, s, ink); break;
             case "copy": Copy(c, s, ink); break;
             case "ghost": Ghost(c, s, ink); break;
@@ -232,6 +233,18 @@ internal sealed class SpritePainter
         Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.25f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
         Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.16f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.06f, s * 0.68f, s * 0.5f), 0.2f, 6, ink);
+    }
+
+    /// <summary>Three bars rising to the right on a base line: runs getting better.</summary>
+    private static void Chart(Vector2 c, float s, Color ink)
+    {
+        float bottom = c.Y + s * 0.4f, w = s * 0.2f;
+        for (int i = 0; i < 3; i++)
+        {
+            float h = s * (0.28f + 0.2f * i);
+            Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.4f + i * s * 0.3f, bottom - h, w, h), 0.3f, 6, ink);
+        }
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.46f, bottom, s * 0.92f, s * 0.07f), ink);
     }
 
     /// <summary>A page with two rings over its top band and a few days marked below.</summary>

@@ -65,6 +65,7 @@ internal sealed class UiRenderer : IDisposable
         if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);
+        if (obj.Get<LinePlot>() is { } plot) PlotPainter.Draw(plot, UiLayout.ToScreen(pixels, screenHeight), place.Scale, alpha);
         if (UiHits.TakesPointer(image, button))
             Hits.Add(new HitTarget(pixels, button ?? obj.GetInParents<Button>()));
         if (obj.Get<Label>() is { } label)

@@ -24,6 +24,12 @@ public sealed class SceneManager
     /// <summary>The loaded scene, or null before the first load.</summary>
     public Scene? Active { get; private set; }
 
+    /// <summary>
+    /// While a scene's unload hooks run: the scene that replaces it (itself again for a reload), or null as the
+    /// game quits. Null at any other time. What an unload hook reads to tell how the scene was left.
+    /// </summary>
+    public SceneDefinition? Incoming { get; private set; }
+
     /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
     public event Action<Scene>? Loaded;
 
@@ -106,6 +112,7 @@ public sealed class SceneManager
     /// <summary>The game quits: the loaded scene unloads, so its behaviours' unload hooks can keep what it held.</summary>
     internal void UnloadActive()
     {
+        Incoming = null;
         if (Active is { IsLoaded: true } scene) scene.Unload();
     }
 
@@ -126,9 +133,17 @@ public sealed class SceneManager
         replacing = true;
         try
         {
-            Active?.Unload();
-            platform.OnSceneUnloaded();
             var definition = buildOrder[buildIndex];
+            Incoming = definition;
+            try
+            {
+                Active?.Unload();
+            }
+            finally
+            {
+                Incoming = null;
+            }
+            platform.OnSceneUnloaded();
             var scene = new Scene(platform, definition.Name, buildIndex);
             Active = scene;
             scene.BuildFrom(definition);

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace StarRunner.Engine;
 
 /// <summary>
@@ -18,9 +16,7 @@ public sealed class KeptFolder : IDisposable
     private readonly Log log;
     private readonly Dictionary<string, byte[]>? memory;
     private readonly Dictionary<string, KeptFile> files = new(StringComparer.Ordinal);
-    private readonly BlockingCollection<Action>? jobs;
-    private readonly Thread? worker;
-    private bool disposed;
+    private readonly FileWorker? worker;
 
     private KeptFolder(string? folder, Func<bool> holdsLock, int maxFileBytes, string what, Log log)
     {
@@ -34,9 +30,7 @@ public sealed class KeptFolder : IDisposable
             memory = new Dictionary<string, byte[]>(StringComparer.Ordinal);
             return;
         }
-        jobs = new BlockingCollection<Action>();
-        worker = new Thread(Work) { IsBackground = true, Name = what + " files" };
-        worker.Start();
+        worker = new FileWorker(what, log);
     }
 
     /// <summary>A folder that lives and dies with the process (an in-memory settings store's).</summary>
@@ -116,46 +110,12 @@ public sealed class KeptFolder : IDisposable
     }
 
     /// <summary>Waits until every job asked for so far is done (tests, and the end of the game).</summary>
-    public void Flush()
-    {
-        if (jobs == null || disposed) return;
-        using var done = new ManualResetEventSlim(false);
-        Queue(done.Set);
-        done.Wait();
-    }
+    public void Flush() => worker?.Flush();
 
     /// <summary>Finishes the jobs asked for, then stops the folder's thread.</summary>
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        if (jobs == null) return;
-        jobs.CompleteAdding();
-        worker!.Join();
-        jobs.Dispose();
-    }
+    public void Dispose() => worker?.Dispose();
 
-    private void Queue(Action job)
-    {
-        if (disposed) return;
-        jobs!.Add(job);
-    }
-
-    private void Work()
-    {
-        foreach (var job in jobs!.GetConsumingEnumerable())
-        {
-            try
-            {
-                job();
-            }
-            catch (Exception e)
-            {
-                // A job is plain file work and a parser; whatever else goes wrong must not stop the ones after it.
-                log.WarnOnce($"kept-folder:{folder}:{e.GetType().Name}", $"{what}: {Echo.Reason(e)}");
-            }
-        }
-    }
+    private void Queue(Action job) => worker!.Queue(job);
 
     /// <summary>One <see cref="KeptFile"/> a name, for all the folder's life: it remembers damage it found.</summary>
     private KeptFile FileOf(string name)

@@ -22,6 +22,7 @@ public sealed class SettingsStore : IDisposable
     private readonly string? path;
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
+    private readonly Dictionary<string, Journal> journals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, KeptFolder> keptFolders = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeSpan writeBehind;
@@ -109,10 +110,65 @@ public sealed class SettingsStore : IDisposable
             string name = Path.GetFileName(own);
             if (string.Equals(candidateName, name, RealPath.Comparison)
                 || candidateName.StartsWith(name + ".", RealPath.Comparison)
-                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison))
+                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison)
+                || IsJournalName(candidateName))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>A journal's file, a copy of it kept aside, or a temporary file beside it.</summary>
+    private static bool IsJournalName(string name) =>
+        name.EndsWith(Journal.Extension, RealPath.Comparison) || name.Contains(Journal.Extension + ".", RealPath.Comparison);
+
+    /// <summary>
+    /// Where the journal <paramref name="name"/> of the settings kept in <paramref name="folder"/> lies: beside
+    /// the settings file, where its link leads, in the folder the lock covers.
+    /// </summary>
+    public static string JournalPath(string folder, string name)
+    {
+        if (!Directory.Exists(folder)) return Path.Combine(folder, name);
+        try
+        {
+            return Path.Combine(SettingsPlace.Find(folder).Folder, name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.Combine(folder, name);
+        }
+    }
+
+    /// <summary>
+    /// The journal <paramref name="name"/> (ending in <see cref="Journal.Extension"/>) kept beside the settings
+    /// file: one per name for the store's life, disposed with it. A store in memory, or one whose folder could not
+    /// be found, keeps its journals in memory too: nothing is read and nothing written.
+    /// </summary>
+    /// <param name="label">What messages call it ("Run history").</param>
+    public Journal OpenJournal(string name, string label)
+    {
+        if (!name.EndsWith(Journal.Extension, StringComparison.Ordinal) || Path.GetFileName(name) != name)
+            throw new ArgumentException($"\"{Echo.Token(name)}\" is no journal's file name.", nameof(name));
+        lock (journals)
+        {
+            if (journals.TryGetValue(name, out var open)) return open;
+            var journal = place == null ? new Journal(null, null, log, label) : new Journal(Path.Combine(place.Folder, name), this, log, label);
+            journals.Add(name, journal);
+            return journal;
+        }
+    }
+
+    /// <summary>
+    /// Does <paramref name="work"/> in the settings folder only if this copy still holds it (a folder deleted
+    /// meanwhile is made and locked again first, as for the settings file); false when it did not.
+    /// </summary>
+    internal bool WriteInFolder(Action work)
+    {
+        lock (fileGate)
+        {
+            if (!HoldFolder()) return false;
+            work();
+            return true;
+        }
     }
 
     /// <summary>
@@ -174,14 +230,25 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Writes the file now if anything changed since the last write. Safe from any thread.</summary>
-    public void Flush() => WriteIfChanged();
+    /// <summary>
+    /// Writes the file now if anything changed since the last write, and waits for the journals' work asked for
+    /// so far. Safe from any thread.
+    /// </summary>
+    public void Flush()
+    {
+        WriteIfChanged();
+        Journal[] open;
+        lock (journals) open = journals.Values.ToArray();
+        foreach (var journal in open) journal.Flush();
+    }
 
-    /// <summary>Stops the writer after a last flush.</summary>
+    /// <summary>Finishes the journals' work and stops the writer after a last flush; then lets the folder go.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        lock (journals)
+            foreach (var journal in journals.Values) journal.Dispose();
         stopping.Set();
         changed.Set();
         writer?.Join();

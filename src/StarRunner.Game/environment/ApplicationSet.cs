@@ -15,7 +15,10 @@ public sealed class ApplicationSet : Behaviour
     public const int Changes = 5;
 
     /// <summary>The scores the changes wait for; passed strictly.</summary>
-    private static readonly float[] Thresholds = { 100f, 500f, 1000f, 1500f, 2000f };
+    private static readonly float[] thresholds = { 100f, 500f, 1000f, 1500f, 2000f };
+
+    /// <summary>The scores the changes wait for, in order; a score above the k-th has reached change k.</summary>
+    public static IReadOnlyList<float> Thresholds => thresholds;
 
     /// <summary>What the run starts with, whatever the scene was built with.</summary>
     public static readonly Colour StartMaterialColour = new(0.1921f, 0.6192265f, 1f, 1f);
@@ -142,7 +145,7 @@ public sealed class ApplicationSet : Behaviour
         for (int k = 1; k <= Changes; k++)
         {
             int phase = k < Changes ? numerrr[k] : FinalPhase;
-            if (score > Thresholds[k - 1] && !faded[k - 1])
+            if (score > thresholds[k - 1] && !faded[k - 1])
             {
                 StartSequence(fadeout());
                 faded[k - 1] = true;

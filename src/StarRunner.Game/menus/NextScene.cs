@@ -26,6 +26,9 @@ public sealed class NextScene : Behaviour
     /// <summary>The menu's own panels and buttons, hidden while the shop is open.</summary>
     public SceneObject?[] Panel = Array.Empty<SceneObject?>();
 
+    /// <summary>The records' canvas, shown over the menu as the shop is.</summary>
+    public SceneObject? records;
+
     /// <summary>The stand on which the shop shows its hero models: shown with the shop, hidden with it.</summary>
     public SceneObject? cylinder;
 
@@ -61,14 +64,15 @@ public sealed class NextScene : Behaviour
         can.SetActive(true);
         if (cylinder == null) return;
         cylinder.SetActive(true);
-        if (check == null) return;
-        var heroes = check.heroes;
-        for (int i = 0; i < Heroes.All.Count; i++)
-        {
-            if (i >= heroes.Length || heroes[i] is not { } model) return;
-            model.SetActive(false);
-        }
-        SetPanels(false);
+        HideMenu();
+    }
+
+    /// <summary>Opens the records over the menu, whose own panels and hero go while they are up; <see cref="Back"/> closes them.</summary>
+    public void RecordsCanvasShow()
+    {
+        if (records == null) return;
+        records.SetActive(true);
+        HideMenu();
     }
 
     public void ChestCanvasShow()
@@ -125,6 +129,19 @@ public sealed class NextScene : Behaviour
         if (check == null) return;
         if (index >= check.heroes.Length || check.heroes[index] is not { } model) return;
         model.SetActive(true);
+    }
+
+    /// <summary>Hides the menu's hero models and its panels, for a screen shown over it.</summary>
+    private void HideMenu()
+    {
+        if (check == null) return;
+        var heroes = check.heroes;
+        for (int i = 0; i < Heroes.All.Count; i++)
+        {
+            if (i >= heroes.Length || heroes[i] is not { } model) return;
+            model.SetActive(false);
+        }
+        SetPanels(false);
     }
 
     /// <returns>False if an entry was missing, which ends the operation.</returns>

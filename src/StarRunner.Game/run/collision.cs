@@ -29,6 +29,9 @@ public sealed class collision : Behaviour
     /// <summary>The hero has crashed and has not been revived.</summary>
     public bool dead;
 
+    /// <summary>What the hero last crashed into (the object whose collider it met).</summary>
+    public SceneObject? crashedInto;
+
     /// <summary>The star notice is on.</summary>
     public bool gwiazdkaa;
 
@@ -52,7 +55,11 @@ public sealed class collision : Behaviour
     {
         string tag = other.SceneObject.Tag;
         // No test of dead: a second block contact after a crash crashes again.
-        if ((tag == Tags.Block && !armorr) || tag == Tags.HardBlock) Crash();
+        if ((tag == Tags.Block && !armorr) || tag == Tags.HardBlock)
+        {
+            crashedInto = other.SceneObject;
+            Crash();
+        }
     }
 
     protected override void OnOverlap(Collider other)

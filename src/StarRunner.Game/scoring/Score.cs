@@ -55,6 +55,13 @@ public sealed class Score : Behaviour
     /// <summary>The run has beaten a best set before it, as the markers say.</summary>
     public bool BeatsBest => bestBefore != 0f && number > bestBefore;
 
+    /// <summary>
+    /// Raised once as each life of the run ends: at a crash, and as the scene unloads while the hero still runs
+    /// (a restart, the way back to the menu, the game closing). A revived hero lives again, and its next end is
+    /// another life's. Raised after the stars are banked.
+    /// </summary>
+    public event Action<RunEnding>? LifeEnded;
+
     protected override void OnStart()
     {
         bestBefore = SavedProgress.HighScore.Read(Settings);
@@ -101,7 +108,13 @@ public sealed class Score : Behaviour
     /// Banks the stars of this run that no earlier crash has banked. It counts from the hero's own tally, not from
     /// "lgwiazdek" as the last frame step stored it: a star taken in the physics step of the crash would miss that.
     /// </summary>
-    public void dead() => Bank(coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings));
+    public void dead()
+    {
+        // The crash marks the hero dead once this returns: a second contact meanwhile ends no second life.
+        bool living = coll is { dead: false };
+        Bank(coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings));
+        if (living) LifeEnded?.Invoke(RunEnding.Crash);
+    }
 
     /// <summary>
     /// However the run ends (MENU, RESTART, the window closed), the stars no crash has banked yet are banked now:
@@ -110,8 +123,19 @@ public sealed class Score : Behaviour
     /// </summary>
     protected override void OnUnload()
     {
-        if (coll != null) Bank(coll.lgwiazdek);
+        if (coll == null) return;
+        Bank(coll.lgwiazdek);
+        // A hero lying crashed has had its end already.
+        if (!coll.dead) LifeEnded?.Invoke(HowLeft());
     }
+
+    /// <summary>How the scene is left: reloaded (a restart), replaced by another (the menu), or the game quits.</summary>
+    private RunEnding HowLeft() => Scenes.Incoming switch
+    {
+        null => RunEnding.Quit,
+        { } next when next.Name == SceneObject.Scene.Name => RunEnding.Restart,
+        _ => RunEnding.Menu,
+    };
 
     private void Bank(int runStars)
     {

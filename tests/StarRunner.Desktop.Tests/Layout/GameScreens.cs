@@ -2,8 +2,10 @@ using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Game.Daily;
 using StarRunner.Game.DevTools;
+using StarRunner.Game.History;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Scoring;
 
 namespace StarRunner.Desktop.Tests.Layout;
 
@@ -46,6 +48,9 @@ public static class GameScreens
         new("daily run, racing the ghost", h => { KeepToday(h, LongBest); Daily(h, 5f); }, "ghost gap", "ghost gap word", "score"),
         new("daily death", h => { KeepToday(h, LongBest); Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button", "revive button"),
         new("daily death, the day's first", h => { Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button"),
+        new("records", h => { Ran(h, 150, 2_400); Menu(h); Press(h, "RecordsCanvasShow"); }, "records title", "records top row 10 hero", "records latest row 10 date", "records mark 4", "records best 5"),
+        new("records, none yet", h => { Menu(h); Press(h, "RecordsCanvasShow"); }, "records empty", "records runs"),
+        new("records with long figures", h => { Ran(h, 12, LongBest); Menu(h); Press(h, "RecordsCanvasShow"); }, "records top row 1 score", "records played", "records stars", "records best 3"),
     };
 
     public static TheoryData<string> Names()
@@ -89,6 +94,22 @@ public static class GameScreens
         for (int f = 0; f < 600; f++) trace.Add(TraceSample.Of(new System.Numerics.Vector3(8f, 0f, 7f + 1.5f * f), 0f, GhostPose.Running));
         var best = new DayRecord(DailyDay.Of(DateTime.UtcNow), score, LongBalance, 5, 9999, "", trace);
         Assert.True(DailyBook.Open(h.Settings).TryKeep(best, out bool kept) && kept);
+    }
+
+    /// <summary>
+    /// A history of <paramref name="runs"/> records, a day apart, each hero in turn, the scores rising to
+    /// <paramref name="best"/>, with as many stars and hours as the scores would bring.
+    /// </summary>
+    private static void Ran(Harness h, int runs, float best)
+    {
+        var history = RunHistory.Of(h.Platform);
+        var first = DateTimeOffset.UtcNow.AddDays(-runs);
+        for (int n = 1; n <= runs; n++)
+        {
+            long score = (long)(best * n / runs) - n % 7 * (long)(best / 40);
+            history.Add(new RunRecord(first.AddDays(n), n % 5 + 1, Math.Max(0, score), (int)Math.Min(int.MaxValue, score / 5), n % 6,
+                RunEnding.Crash, "spiked block", score / 8.0, false, 1));
+        }
     }
 
     private static void Crash(Harness h)

@@ -36,6 +36,7 @@ public class OptionParserTests
         { "--version --version", o => o.Command == HostCommand.ShowVersion },
         { "--install-desktop-entry", o => o.Command == HostCommand.InstallDesktopEntry },
         { "--uninstall-desktop-entry --frames 3", o => o.Command == HostCommand.UninstallDesktopEntry },
+        { "--history-csv runs.csv --settings-dir /tmp/x", o => o is { Command: HostCommand.ExportHistory, HistoryCsv: "runs.csv", SettingsDir: "/tmp/x" } },
     };
 
     [Theory]
@@ -81,6 +82,8 @@ public class OptionParserTests
     [InlineData("--version --install-desktop-entry", "are used one at a time")]
     [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
     [InlineData("--version=2", "--version takes no value")]
+    [InlineData("--history-csv", "--history-csv needs a value")]
+    [InlineData("--history-csv a.csv --version", "are used one at a time")]
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
@@ -112,7 +115,7 @@ public class OptionParserTests
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
                      "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay",
-                     "--version", "--install-desktop-entry", "--uninstall-desktop-entry" })
+                     "--version", "--history-csv", "--install-desktop-entry", "--uninstall-desktop-entry" })
             Assert.Contains(option, help);
     }
 

@@ -9,7 +9,7 @@ namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
-/// the chest's buttons, today's daily run, a big play button and the mute button. Everything here, and the stand, are the menu's
+/// the chest's buttons, today's daily run, a big play button, the mute button and the way to the records. Everything here, and the stand, are the menu's
 /// panels that the shop hides while it is open. Laid out wide, the hero stands alone in the middle: the title
 /// above it, the figures to its left, PLAY with the shop and the chest to its right, the tip below.
 /// </summary>
@@ -26,6 +26,7 @@ internal static class MenuHud
     private static readonly Colour ShopPurple = new(0.55f, 0.30f, 0.90f);
     private static readonly Colour ChestAmber = new(0.95f, 0.62f, 0.12f);
     private static readonly Colour DailyTeal = new(0.08f, 0.58f, 0.72f);
+    private static readonly Colour RecordsCoral = new(0.90f, 0.36f, 0.42f);
 
     /// <returns>The menu's canvas, its play button (for the loading screen to hide and reveal) and DAILY, for the scene to bind.</returns>
     public static (SceneObject Canvas, SceneObject Play, DailyButton Daily) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
@@ -72,7 +73,12 @@ internal static class MenuHud
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject };
+        // Across from the sound, in either arrangement, the way to the records.
+        var records = Ui.Button(canvasObject, "records button", Ui.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f), "chart", RecordsCoral);
+        Ui.Label(records.SceneObject, "records button word", Ui.BottomCentre, new Vector2(0f, -52f), new Vector2(200f, 44f), "RECORDS", 34f);
+        records.Clicked.Add(menu.RecordsCanvasShow);
+
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject };
         return (canvasObject, play.SceneObject, dailyButton);
     }
 

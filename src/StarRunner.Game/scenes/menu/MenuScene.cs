@@ -37,6 +37,7 @@ internal static class MenuScene
         var (hud, play, dailyButton) = MenuHud.Build(scene, menu, check.SceneObject, daily);
         HeroShop.Build(scene, menu, check, shopModels);
         RewardChest.Build(scene, menu);
+        RecordsScreen.Build(scene, menu);
 
         var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
         int run = scene.Platform.Scenes.IndexOf(RunScene.Name);

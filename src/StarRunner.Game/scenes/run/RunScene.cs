@@ -1,6 +1,7 @@
 using StarRunner.Engine;
 using StarRunner.Game.Daily;
 using StarRunner.Game.Environment;
+using StarRunner.Game.History;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scoring;
@@ -44,6 +45,7 @@ internal static class RunScene
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
         var score = RunHud.Build(scene, end, restart, menu);
+        scene.Create("run history").Add(new RunRecorder { sc = score, daily = daily != null });
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         var card = DeathPanel.Build(scene, end, restart, score, menu, daily != null);
