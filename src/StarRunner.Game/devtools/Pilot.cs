@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
 using StarRunner.Game.Progress;
@@ -9,11 +10,17 @@ using StarRunner.Game.Scoring;
 namespace StarRunner.Game.DevTools;
 
 /// <summary>
-/// Plays the game as a player would, for demos, soak runs and screenshots of every phase: it looks at the track
-/// ahead, finds a way round the pieces (taking pads, armour and stars on the way) and steers with the keys A and
-/// D; when the run ends it revives if a video is ready and restarts otherwise; in the menu it presses play. The
-/// host feeds it the input state before each frame and presses the button it asks for, exactly as it would a
-/// player's; it changes nothing else. It writes a line to the log at each phase and at the end of each run.
+/// Plays the game as a player would, for demos, soak runs, screenshots of every phase and measuring how hard the
+/// run is: it watches the track ahead as far as its <see cref="PilotSkill"/> looks, plans a way round the pieces
+/// (taking pads, armour and stars on the way) and steers along it with the keys A and D; when the run ends it
+/// revives if a video is ready and restarts otherwise; in the menu it presses play. The host feeds it the input
+/// state before each frame and presses the button it asks for, exactly as it would a player's; it changes
+/// nothing else. It writes a line to the log at each phase and at the end of each run.
+///
+/// A plan is kept until what the pilot sees changes: a deadly piece or a pad comes into view, the armour is
+/// taken, the run goes on after a revive, the hero strays from the planned path, or the plan runs short. It is
+/// worked out over the frames of the pilot's reaction time, from where the hero will be when it takes over, so
+/// the pilot never acts on what it saw sooner than that, and no one frame pays for a whole plan.
 /// </summary>
 public sealed class Pilot
 {
@@ -26,13 +33,29 @@ public sealed class Pilot
     /// <summary>Let go of a protection this long before it is due to end, to be clear of what it let through.</summary>
     private const double ProtectionSpare = 0.3;
 
-    /// <summary>A plan holds for this many frames: a slice of the plan is six of them at 60 frames a second.</summary>
-    private const int PlanEvery = 2;
+    /// <summary>Off the plan by more than this (across, up, along), the pilot plans again.</summary>
+    private const float AcrossMargin = 0.1f;
+    private const float UpMargin = 0.3f;
+    private const float AlongMargin = 0.6f;
 
+    /// <summary>Slowest speed the look-ahead is reckoned at: a hero setting off still sees the track before it.</summary>
+    private const float SlowestLook = 40f;
+
+    /// <summary>The least work a frame does on a plan under way, and the most it leaves for its last frame.</summary>
+    private const long LeastWork = 1500;
+
+    /// <summary>A late press starts this many physics steps late (a short one is let go at half its length).</summary>
+    private const int LeastLate = 3, MostLate = 8;
 
     private readonly Platform platform;
-    private readonly TrackForecast track = new();
+    private readonly RandomSource slips;
+    private readonly SeenTrack seen = new();
+    private readonly TrackForecast forecast = new();
     private readonly WayFinder way = new();
+    private PilotPlan active = new(), pending = new(), spare = new();
+    private bool hasActive, hasPending;
+    private long jobStart;
+    private bool replan;
 
     private Scene? scene;
     private SceneObject? hero;
@@ -45,20 +68,47 @@ public sealed class Pilot
     private long frame;
     private long sceneSince;
     private int phase;
-    private int side;
     private bool wasDead;
     private bool wasNoticed;
     private long deadSince;
     private long revivePressed;
     private bool menuPressed;
+    private int revives;
     private double blocksFreeUntil;
     private double spikesFreeUntil;
     private long lastWayThrough;
+    private long pressDecided = -1;
+    private long slipFrom, slipUntil;
 
-    public Pilot(Platform platform) => this.platform = platform;
+    public Pilot(Platform platform) : this(platform, PilotSkill.Expert)
+    {
+    }
+
+    /// <param name="seed">Seeds the pilot's slips; by default the game's own seed, so a seed replays a run whole.</param>
+    public Pilot(Platform platform, PilotSkill skill, ulong? seed = null)
+    {
+        this.platform = platform;
+        Skill = skill;
+        slips = new RandomSource(seed ?? platform.Random.Seed ^ 0x5EED_F0F1_1077UL);
+    }
+
+    public PilotSkill Skill { get; }
+
+    /// <summary>Revives asked for in one run at most; past them the pilot restarts (a demo revives once, then ends).</summary>
+    public int ReviveLimit { get; init; } = int.MaxValue;
 
     /// <summary>Runs ended so far.</summary>
     public int Crashes { get; private set; }
+
+    /// <summary>How the last run ended: its score, its phase and the piece the hero ran into (null before the first crash).</summary>
+    public PilotCrash? LastCrash { get; private set; }
+
+    /// <summary>Plans begun so far.</summary>
+    public int Plans { get; private set; }
+
+    private float Step => platform.Time.FixedStep;
+
+    private int ReactionSteps => Math.Max(1, (int)MathF.Round(Skill.ReactionSeconds / Step));
 
     /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
     public void Steer(InputState input)
@@ -68,29 +118,156 @@ public sealed class Pilot
         input.SetKey(Key.D, false);
         if (!Find()) return;
         Watch();
-        if (coll!.dead || !mov!.Enabled) return;
+        if (coll!.dead || !mov!.Enabled)
+        {
+            Drop();
+            return;
+        }
 
-        if (frame % PlanEvery == 0) Plan();
+        long run = platform.Time.FixedStepCount;
+        var at = hero!.Transform.Position;
+        float look = MathF.Min(Skill.LookAheadSeconds * MathF.Max(body!.Velocity.Z, SlowestLook), TrackForecast.FogLimit);
+        replan |= seen.Look(scene!, at.Z, at.Z + look);
+
+        if (way.Busy) Work(run);
+        if (hasPending && run >= pending.StartStep)
+        {
+            (active, pending) = (pending, active);
+            (hasActive, hasPending) = (true, false);
+            if (active.GoesThrough) lastWayThrough = frame;
+        }
+        if (!way.Busy && !hasPending && (replan || !hasActive || !OnPath(run, at) || !active.GoesThrough || active.LeftAfter(run) < active.Length / 2))
+            Begin(run);
+
+        int side = Slip(hasActive ? active.KeyAfter(run) : 0, run);
         if (side < 0) input.SetKey(Key.A, true);
         else if (side > 0) input.SetKey(Key.D, true);
     }
 
-    /// <summary>Reads the track ahead and chooses the steering until the next plan.</summary>
-    private void Plan()
+    /// <summary>The hero is where the plan said it would be by now.</summary>
+    private bool OnPath(long run, Vector3 at)
     {
-        var now = platform.Time.Now;
+        int j = active.IndexAt(run);
+        return j >= 0 && MathF.Abs(at.X - active.X[j]) <= AcrossMargin && MathF.Abs(at.Y - active.Y[j]) <= UpMargin
+            && MathF.Abs(at.Z - active.Z[j]) <= AlongMargin;
+    }
+
+    /// <summary>
+    /// Begins a plan for the hero as it will be a reaction time from now, when the plan takes over: meanwhile it
+    /// runs on under the keys of the plan it follows.
+    /// </summary>
+    private void Begin(long run)
+    {
+        replan = false;
+        Plans++;
+        // Plans start on whole slices, so the way a plan follows can be found again by the next one.
+        int lead = ReactionSteps;
+        lead += (int)((WayFinder.StepsPerSlice - (run + lead) % WayFinder.StepsPerSlice) % WayFinder.StepsPerSlice);
+        jobStart = run + lead;
+        var motion = Ahead(run, lead);
+        double startTime = platform.Time.Now + lead * Step;
         var physics = platform.Physics;
         if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks)) blocksFreeUntil = 0;
         if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks)) spikesFreeUntil = 0;
-
-        float step = platform.Time.FixedStep;
-        var motion = new HeroMotion(hero!.Transform.Position, body!.Velocity, mov!.forwardforce, body.Mass, body.Drag,
-            mov.sideforce, body.SideGrip, physics.Gravity.Y);
         var (min, max) = shape!.WorldBounds();
         var size = max - min;
-        track.Read(scene!, new HeroShape(size.X / 2f, size.Z / 2f, size.Y), motion, step, now, blocksFreeUntil, spikesFreeUntil);
-        side = way.Plan(track, motion, step, Movment.FlyRate, side);
-        if (way.Survived >= TrackForecast.Steps) lastWayThrough = frame;
+        int steps = Math.Min(TrackForecast.MaxSteps, (int)MathF.Ceiling(Skill.LookAheadSeconds / Step / WayFinder.StepsPerSlice) * WayFinder.StepsPerSlice);
+        forecast.Build(seen.Pieces, new HeroShape(size.X / 2f, size.Z / 2f, size.Y), motion, steps, Step, lead * Step,
+            FreeSteps(blocksFreeUntil, startTime), FreeSteps(spikesFreeUntil, startTime));
+        way.Begin(forecast, motion, Step, Movment.FlyRate, hasActive ? active.KeyAfter(jobStart - 1) : 0);
+        Work(run);
+    }
+
+    /// <summary>A share of the plan under way, enough to have it done by the time it takes over; the rest at once when due.</summary>
+    private void Work(long run)
+    {
+        // The frames left at the last frame's length, with one to spare: the estimate of what is left is rough.
+        long stepsLeft = jobStart - run;
+        float frameTime = Math.Max(platform.Time.UnscaledDeltaTime, 1f / 240f);
+        long framesLeft = (long)(stepsLeft * Step / frameTime) - 1;
+        long budget = stepsLeft <= 0 ? long.MaxValue : Math.Max(LeastWork, way.WorkLeft / Math.Max(1, framesLeft));
+        if (!way.Work(budget)) return;
+        // A way the pilot was following that still does better than the new one is kept.
+        int kept = hasActive ? way.Survives(active, jobStart) : -1;
+        way.Finish(spare, jobStart);
+        if (kept > spare.Survived)
+        {
+            replan = true;
+            return;
+        }
+        (pending, spare) = (spare, pending);
+        hasPending = true;
+    }
+
+    /// <summary>The hero after <paramref name="lead"/> more steps under the keys it follows now.</summary>
+    private HeroMotion Ahead(long run, int lead)
+    {
+        var now = new HeroMotion(hero!.Transform.Position, body!.Velocity, mov!.forwardforce, body.Mass, body.Drag,
+            mov.sideforce, body.SideGrip, platform.Physics.Gravity.Y);
+        var (min, max) = shape!.WorldBounds();
+        float half = (max.X - min.X) / 2f;
+        now.AcrossFactors(Step, out float push, out float keep);
+        var p = now.Position;
+        var v = now.Velocity;
+        bool planned = hasActive && OnPath(run, p) && active.IndexAt(run + lead) >= 0;
+        for (int i = 0; i < lead; i++)
+        {
+            int key = hasActive ? active.KeyAfter(run + i) : 0;
+            HeroMotion.Across(ref p.X, ref v.X, key, push, keep, Step, TrackForecast.XMin + half, TrackForecast.XMax - half);
+            now.Forward(ref p.Z, ref v.Z, Step);
+            if (!planned && (p.Y > 0f || v.Y > 0f))
+            {
+                now.Rise(ref p.Y, ref v.Y, Step);
+                if (p.Y <= 0f) (p.Y, v.Y) = (0f, 0f);
+            }
+        }
+        // On the plan, its hop (a pad's included) says best where the feet will be.
+        if (planned)
+        {
+            int j = active.IndexAt(run + lead);
+            (p.Y, v.Y) = (active.Y[j], active.Vy[j]);
+        }
+        return now with { Position = p, Velocity = v };
+    }
+
+    private int FreeSteps(double freeUntil, double startTime) =>
+        (int)Math.Clamp((freeUntil - startTime) / Step, 0, TrackForecast.MaxSteps + 1);
+
+    /// <summary>
+    /// The key the pilot's hand gives for the coming step: the plan's, unless this press slips. Each press is
+    /// decided once, as it begins: a small chance that it starts late or is let go at half its length.
+    /// </summary>
+    private int Slip(int planned, long run)
+    {
+        long step = run + 1;
+        if (Skill.SlipChance > 0f && planned != 0 && step != pressDecided && hasActive && active.KeyAfter(run - 1) != planned)
+        {
+            pressDecided = step;
+            if (slips.Range(0f, 1f) < Skill.SlipChance)
+            {
+                if (slips.Range(0, 2) == 0)
+                {
+                    slipFrom = step;
+                    slipUntil = step + slips.Range(LeastLate, MostLate + 1);
+                }
+                else
+                {
+                    int length = 1;
+                    while (active.KeyAfter(run + length) == planned && length < WayFinder.MaxSteps) length++;
+                    slipFrom = step + (length + 1) / 2;
+                    slipUntil = step + length;
+                }
+            }
+        }
+        return step >= slipFrom && step < slipUntil ? 0 : planned;
+    }
+
+    /// <summary>Forgets the plans: the hero is dead or gone, and what comes after is planned afresh.</summary>
+    private void Drop()
+    {
+        hasActive = hasPending = false;
+        way.Cancel();
+        replan = true;
     }
 
     /// <summary>The button to press this frame, as a player would: play in the menu, revive or restart after a crash.</summary>
@@ -107,9 +284,10 @@ public sealed class Pilot
             return play;
         }
         if (coll is not { dead: true } || frame - deadSince < FramesBeforeAnswer) return null;
-        if (revivePressed == 0 && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
+        if (revivePressed == 0 && revives < ReviveLimit && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
         {
             revivePressed = frame;
+            revives++;
             return revive;
         }
         if (revivePressed != 0 && frame - revivePressed < FramesForRevive) return null;
@@ -132,8 +310,11 @@ public sealed class Pilot
             phase = 0;
             wasDead = false;
             revivePressed = 0;
+            revives = 0;
             menuPressed = false;
             blocksFreeUntil = spikesFreeUntil = 0;
+            seen.Clear();
+            Drop();
         }
         if (scene == null) return false;
         if (hero == null || hero.IsRemoved)
@@ -165,7 +346,9 @@ public sealed class Pilot
         {
             Crashes++;
             deadSince = frame;
-            Say($"run ended at score {Whole(reached)} ({WhatHit()}; the last way through was {(frame - lastWayThrough) / 60f:0.00} s before)");
+            LastCrash = WhatHit(reached);
+            string piece = LastCrash.Piece.Length == 0 ? "nothing deadly in touch" : $"{LastCrash.Tag} of \"{LastCrash.Piece}\" at x {Whole(LastCrash.X)}";
+            Say($"run ended at score {Whole(reached)} ({piece}; the last way through was {(frame - lastWayThrough) / 60f:0.00} s before)");
         }
         if (!dead && wasDead)
         {
@@ -175,12 +358,16 @@ public sealed class Pilot
         }
         wasDead = dead;
         // A new armour notice is a new pickup: the blocks are held off for five seconds from it.
-        if (coll.tarczaa && !wasNoticed) blocksFreeUntil = Math.Max(blocksFreeUntil, now + collision.ArmourSeconds - ProtectionSpare);
+        if (coll.tarczaa && !wasNoticed)
+        {
+            blocksFreeUntil = Math.Max(blocksFreeUntil, now + collision.ArmourSeconds - ProtectionSpare);
+            replan = true;
+        }
         wasNoticed = coll.tarczaa;
     }
 
-    /// <summary>The piece the hero lies against, by the name of what was cloned.</summary>
-    private string WhatHit()
+    /// <summary>How the run ended at <paramref name="reached"/>: the piece the hero lies against, by the name of what was cloned.</summary>
+    private PilotCrash WhatHit(float reached)
     {
         var (min, max) = shape!.WorldBounds();
         var colliders = scene!.All<Collider>();
@@ -195,9 +382,9 @@ public sealed class Pilot
                 || a.Z > max.Z + touch || b.Z < min.Z - touch) continue;
             var root = c.Transform;
             while (root.Parent != null) root = root.Parent;
-            return $"{tag} of \"{root.SceneObject.Name}\" at x {Whole(root.Position.X)}";
+            return new PilotCrash(reached, phase, root.SceneObject.Name, tag, root.Position.X);
         }
-        return "nothing deadly in touch";
+        return new PilotCrash(reached, phase, "", "", 0f);
     }
 
     private void Say(string what) => platform.Log.Info($"Autoplay: {what} (frame {frame}, {platform.Time.Now:0.0} s)");
