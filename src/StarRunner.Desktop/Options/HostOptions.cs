@@ -1,3 +1,5 @@
+using StarRunner.Game.DevTools;
+
 namespace StarRunner.Desktop.Options;
 
 /// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
@@ -53,6 +55,9 @@ public sealed record HostOptions
 
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
+    public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
 
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;

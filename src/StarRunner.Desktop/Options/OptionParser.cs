@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Options;
 
@@ -47,8 +48,8 @@ public static class OptionParser
             (o, v) => o with { Record = v }),
         new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
             (o, _) => o with { NoFocusPause = true }),
-        new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
-            (o, _) => o with { Autoplay = true }),
+        new("--autoplay", "LEVEL", $"a pilot plays: steers round the pieces, revives or restarts (demos, soak runs); LEVEL is {PilotSkill.Names} (default {PilotSkill.Expert.Name})",
+            ApplyAutoplay, ValueOptional: true),
     };
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
@@ -77,7 +78,11 @@ public static class OptionParser
             }
 
             string value = "";
-            if (option.TakesValue)
+            if (option.ValueOptional)
+            {
+                value = inlineValue ?? "";
+            }
+            else if (option.TakesValue)
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
@@ -156,7 +161,8 @@ public static class OptionParser
           at 460 quit
         """;
 
-    private static string Usage(OptionDefinition s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
+    private static string Usage(OptionDefinition s) =>
+        s.ValueName == null ? s.Name : s.ValueOptional ? $"{s.Name}[={s.ValueName}]" : $"{s.Name} {s.ValueName}";
 
     private static OptionDefinition? Find(string name)
     {
@@ -198,6 +204,13 @@ public static class OptionParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
+    }
+
+    private static HostOptions ApplyAutoplay(HostOptions o, string v)
+    {
+        var skill = v.Length == 0 ? PilotSkill.Expert : PilotSkill.Find(v)
+            ?? throw new OptionException($"--autoplay takes one of {PilotSkill.Names}, got \"{Echo.Token(v)}\"");
+        return o with { Autoplay = true, AutoplaySkill = skill };
     }
 
     private static AdMode ParseAdMode(string v) => v switch

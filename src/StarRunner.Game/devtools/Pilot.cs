@@ -38,8 +38,11 @@ public sealed class Pilot
     private const float UpMargin = 0.3f;
     private const float AlongMargin = 0.6f;
 
-    /// <summary>Slowest speed the look-ahead is reckoned at: a hero setting off still sees the track before it.</summary>
-    private const float SlowestLook = 40f;
+    /// <summary>
+    /// Slowest speed the look-ahead is reckoned at, the run's first cruise: a player looks as far ahead on the
+    /// screen while the hero gathers speed, and only at the later, faster speeds does that grow.
+    /// </summary>
+    private static readonly float SlowestLook = RunValues.ForwardForce / (RunValues.HeroMass * RunValues.HeroDrag);
 
     /// <summary>The least work a frame does on a plan under way, and the most it leaves for its last frame.</summary>
     private const long LeastWork = 1500;

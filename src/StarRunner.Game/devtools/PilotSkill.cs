@@ -9,10 +9,10 @@ namespace StarRunner.Game.DevTools;
 public sealed record PilotSkill(string Name, float ReactionSeconds, float LookAheadSeconds, float SlipChance)
 {
     /// <summary>
-    /// Someone new to the game: still telling one piece from another, so a choice reaction of about 0.4 s rather
-    /// than a simple one, eyes kept close to the hero (0.8 s ahead), and one press in eight late or short.
+    /// Someone new to the game: still choosing which way to go as a piece comes, so a choice reaction of about
+    /// 0.35 s rather than a simple one, eyes kept close to the hero (0.8 s ahead), and one press in ten late or short.
     /// </summary>
-    public static readonly PilotSkill Novice = new("novice", 0.4f, 0.8f, 0.125f);
+    public static readonly PilotSkill Novice = new("novice", 0.35f, 0.8f, 0.1f);
 
     /// <summary>
     /// A player who knows the pieces: a person's reaction to something seen is about 0.25 s, a casual player looks
@@ -21,8 +21,9 @@ public sealed record PilotSkill(string Name, float ReactionSeconds, float LookAh
     public static readonly PilotSkill Casual = new("casual", 0.25f, 1f, 0.04f);
 
     /// <summary>
-    /// The pilot at its best, and the default: it reads all the fog lets through (2.4 s at the top speed) and acts
-    /// a tenth of a second after it sees, the time it spreads its planning over; it never slips.
+    /// The pilot at its best, and the default: it reads all that the fog lets through (2.4 s at the top speed),
+    /// acts 0.15 s after it sees, as a trained player does on what they expect (the time it spreads each plan
+    /// over), and never slips.
     /// </summary>
     public static readonly PilotSkill Expert = new("expert", 0.15f, 2.4f, 0f);
 

@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Options;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Tests.Options;
 
@@ -24,7 +25,9 @@ public class OptionParserTests
         { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
         { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
         { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
-        { "--autoplay", o => o is { Autoplay: true, Scripted: false } },
+        { "--autoplay", o => o is { Autoplay: true, Scripted: false } && o.AutoplaySkill == PilotSkill.Expert },
+        { "--autoplay=casual", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
+        { "--autoplay=novice --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Novice },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
     };
 
@@ -63,7 +66,8 @@ public class OptionParserTests
     [InlineData("--replay a.txt --record b.txt", "--replay and --record cannot be used together")]
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
-    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--autoplay=yes", "--autoplay takes one of novice, casual, expert, got \"yes\"")]
+    [InlineData("--autoplay casual", "unexpected argument \"casual\"")] // a level goes after "="
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
