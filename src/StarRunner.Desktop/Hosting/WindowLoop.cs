@@ -8,6 +8,7 @@ using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Rendering;
 using StarRunner.Desktop.Ui;
 using StarRunner.Engine;
+using StarRunner.Game.Attract;
 
 namespace StarRunner.Desktop.Hosting;
 
@@ -29,6 +30,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly ButtonPresser presser = new();
     private readonly GameSession session;
     private readonly LiveInput live;
+    private readonly AttractInput? attract;
     private readonly IInputSource input;
     private readonly HostFrame frames;
     private readonly FocusPause? focusPause;
@@ -47,7 +49,16 @@ internal sealed class WindowLoop : IDisposable
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
         live = new LiveInput(ui.Hits.ButtonAt);
-        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
+        // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
+        if (AttractInput.IsWanted(options) && start.Player == null)
+        {
+            var demos = new AttractMode(session.Platform);
+            demos.Ending += DemoEnding;
+            // An ad on screen is being watched: a chest's video waiting for its "Continue" is no menu left alone.
+            attract = new AttractInput(live, demos, () => live.PrimaryDown || live.OtherActivity(),
+                () => !Raylib.IsWindowMinimized() && session.Ads.Showing == null);
+        }
+        input = start.Input(attract ?? (IInputSource)live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
         bool watched = !options.Scripted && !options.Autoplay;
@@ -112,11 +123,31 @@ internal sealed class WindowLoop : IDisposable
         audio.Update(session.Scene);
     }
 
-    /// <summary>The player at the overlay: true when they closed the video.</summary>
-    private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+    /// <summary>The player at the overlay: true when they closed the video. A demo's video plays out by itself.</summary>
+    private bool AttendAd(AdShowing showing)
+    {
+        if (attract?.HoldsPersonBack == true)
+        {
+            session.Ads.PlayUnattended();
+            return false;
+        }
+        return overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
+            Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+    }
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick()
+    {
+        if (replaying) return null;
+        if (attract?.HoldsPersonBack == true)
+        {
+            presser.Reset(live.PrimaryDown);
+            return null;
+        }
+        return presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    }
+
+    /// <summary>A demo's video does not outlive it: it is closed, as skipped, before the menu comes back.</summary>
+    private void DemoEnding() => session.Ads.Close();
 
     private void DrawScene()
     {

@@ -39,6 +39,7 @@ internal static class RunScene
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
+        DemoBadge.Build(scene);
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
         BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
         TrackSpawners.Build(scene, camera.Transform, materials, score, phases);
