@@ -55,8 +55,7 @@ public sealed class Pilot
     private readonly SeenTrack seen = new();
     private readonly TrackForecast forecast = new();
     private readonly WayFinder way = new();
-    private PilotPlan active = new(), pending = new(), spare = new();
-    private bool hasActive, hasPending;
+    private readonly PlanTimeline plans = new();
     private long jobStart;
     private bool replan;
 
@@ -109,9 +108,13 @@ public sealed class Pilot
     /// <summary>Plans begun so far.</summary>
     public int Plans { get; private set; }
 
+    /// <summary>Presses that came late or were let go too soon, so far.</summary>
+    public int Slips { get; private set; }
+
     private float Step => platform.Time.FixedStep;
 
-    private int ReactionSteps => Math.Max(1, (int)MathF.Round(Skill.ReactionSeconds / Step));
+    /// <summary>The reaction time in whole physics steps, never less than it.</summary>
+    private int ReactionSteps => Math.Max(1, (int)MathF.Ceiling(Skill.ReactionSeconds / Step - 1e-3f));
 
     /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
     public void Steer(InputState input)
@@ -132,27 +135,26 @@ public sealed class Pilot
         float look = MathF.Min(Skill.LookAheadSeconds * MathF.Max(body!.Velocity.Z, SlowestLook), TrackForecast.FogLimit);
         replan |= seen.Look(scene!, at.Z, at.Z + look);
 
+        if (plans.Advance(run) && plans.At(run)!.GoesThrough) lastWayThrough = frame;
+        var current = plans.At(run);
+        // What came into view is planned for at once, a reaction time ahead, over a plan already under way.
+        if (replan && way.Busy) way.Cancel();
         if (way.Busy) Work(run);
-        if (hasPending && run >= pending.StartStep)
-        {
-            (active, pending) = (pending, active);
-            (hasActive, hasPending) = (true, false);
-            if (active.GoesThrough) lastWayThrough = frame;
-        }
-        if (!way.Busy && !hasPending && (replan || !hasActive || !OnPath(run, at) || !active.GoesThrough || active.LeftAfter(run) < active.Length / 2))
+        else if (!plans.Full && (replan || (!plans.Waiting(run) && (current == null || !OnPath(current, run, at)
+                 || !current.GoesThrough || current.LeftAfter(run) < current.Length / 2))))
             Begin(run);
 
-        int side = Slip(hasActive ? active.KeyAfter(run) : 0, run);
+        int side = Slip(plans.KeyAfter(run), run);
         if (side < 0) input.SetKey(Key.A, true);
         else if (side > 0) input.SetKey(Key.D, true);
     }
 
-    /// <summary>The hero is where the plan said it would be by now.</summary>
-    private bool OnPath(long run, Vector3 at)
+    /// <summary>The hero is where <paramref name="plan"/> said it would be by now.</summary>
+    private static bool OnPath(PilotPlan plan, long run, Vector3 at)
     {
-        int j = active.IndexAt(run);
-        return j >= 0 && MathF.Abs(at.X - active.X[j]) <= AcrossMargin && MathF.Abs(at.Y - active.Y[j]) <= UpMargin
-            && MathF.Abs(at.Z - active.Z[j]) <= AlongMargin;
+        int j = plan.IndexAt(run);
+        return j >= 0 && MathF.Abs(at.X - plan.X[j]) <= AcrossMargin && MathF.Abs(at.Y - plan.Y[j]) <= UpMargin
+            && MathF.Abs(at.Z - plan.Z[j]) <= AlongMargin;
     }
 
     /// <summary>
@@ -177,7 +179,7 @@ public sealed class Pilot
         int steps = Math.Min(TrackForecast.MaxSteps, (int)MathF.Ceiling(Skill.LookAheadSeconds / Step / WayFinder.StepsPerSlice) * WayFinder.StepsPerSlice);
         forecast.Build(seen.Pieces, new HeroShape(size.X / 2f, size.Z / 2f, size.Y), motion, steps, Step, lead * Step,
             FreeSteps(blocksFreeUntil, startTime), FreeSteps(spikesFreeUntil, startTime));
-        way.Begin(forecast, motion, Step, Movment.FlyRate, hasActive ? active.KeyAfter(jobStart - 1) : 0);
+        way.Begin(forecast, motion, Step, Movment.FlyRate, plans.KeyAfter(jobStart - 1));
         Work(run);
     }
 
@@ -190,16 +192,16 @@ public sealed class Pilot
         long framesLeft = (long)(stepsLeft * Step / frameTime) - 1;
         long budget = stepsLeft <= 0 ? long.MaxValue : Math.Max(LeastWork, way.WorkLeft / Math.Max(1, framesLeft));
         if (!way.Work(budget)) return;
-        // A way the pilot was following that still does better than the new one is kept.
-        int kept = hasActive ? way.Survives(active, jobStart) : -1;
-        way.Finish(spare, jobStart);
-        if (kept > spare.Survived)
+        // The way the pilot would follow, kept while it does better than the new one.
+        int kept = plans.At(jobStart) != null ? way.Survives(plans, jobStart) : -1;
+        var plan = plans.Spare;
+        way.Finish(plan, jobStart);
+        if (kept > plan.Survived)
         {
             replan = true;
             return;
         }
-        (pending, spare) = (spare, pending);
-        hasPending = true;
+        plans.AddSpare();
     }
 
     /// <summary>The hero after <paramref name="lead"/> more steps under the keys it follows now.</summary>
@@ -212,11 +214,12 @@ public sealed class Pilot
         now.AcrossFactors(Step, out float push, out float keep);
         var p = now.Position;
         var v = now.Velocity;
-        bool planned = hasActive && OnPath(run, p) && active.IndexAt(run + lead) >= 0;
+        // On the plans, they say best where the feet will be in a hop (a pad's included).
+        var plan = plans.At(run + lead);
+        bool planned = plans.At(run) is { } current && OnPath(current, run, p) && plan!.IndexAt(run + lead) >= 0;
         for (int i = 0; i < lead; i++)
         {
-            int key = hasActive ? active.KeyAfter(run + i) : 0;
-            HeroMotion.Across(ref p.X, ref v.X, key, push, keep, Step, TrackForecast.XMin + half, TrackForecast.XMax - half);
+            HeroMotion.Across(ref p.X, ref v.X, plans.KeyAfter(run + i), push, keep, Step, TrackForecast.XMin + half, TrackForecast.XMax - half);
             now.Forward(ref p.Z, ref v.Z, Step);
             if (!planned && (p.Y > 0f || v.Y > 0f))
             {
@@ -224,11 +227,10 @@ public sealed class Pilot
                 if (p.Y <= 0f) (p.Y, v.Y) = (0f, 0f);
             }
         }
-        // On the plan, its hop (a pad's included) says best where the feet will be.
         if (planned)
         {
-            int j = active.IndexAt(run + lead);
-            (p.Y, v.Y) = (active.Y[j], active.Vy[j]);
+            int j = plan!.IndexAt(run + lead);
+            (p.Y, v.Y) = (plan.Y[j], plan.Vy[j]);
         }
         return now with { Position = p, Velocity = v };
     }
@@ -243,11 +245,12 @@ public sealed class Pilot
     private int Slip(int planned, long run)
     {
         long step = run + 1;
-        if (Skill.SlipChance > 0f && planned != 0 && step != pressDecided && hasActive && active.KeyAfter(run - 1) != planned)
+        if (Skill.SlipChance > 0f && planned != 0 && step != pressDecided && plans.KeyAfter(run - 1) != planned)
         {
             pressDecided = step;
             if (slips.Range(0f, 1f) < Skill.SlipChance)
             {
+                Slips++;
                 if (slips.Range(0, 2) == 0)
                 {
                     slipFrom = step;
@@ -256,7 +259,7 @@ public sealed class Pilot
                 else
                 {
                     int length = 1;
-                    while (active.KeyAfter(run + length) == planned && length < WayFinder.MaxSteps) length++;
+                    while (plans.KeyAfter(run + length) == planned && length < WayFinder.MaxSteps) length++;
                     slipFrom = step + (length + 1) / 2;
                     slipUntil = step + length;
                 }
@@ -268,7 +271,7 @@ public sealed class Pilot
     /// <summary>Forgets the plans: the hero is dead or gone, and what comes after is planned afresh.</summary>
     private void Drop()
     {
-        hasActive = hasPending = false;
+        plans.Clear();
         way.Cancel();
         replan = true;
     }

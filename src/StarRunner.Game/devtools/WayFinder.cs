@@ -305,16 +305,16 @@ internal sealed class WayFinder
 
     /// <summary>
     /// How many steps of the search under way a hero lives through from its start under the keys of
-    /// <paramref name="plan"/> (let go where that ends): a plan made before is kept while it does better than the
+    /// <paramref name="plans"/> (let go where they end): plans made before are kept while they do better than the
     /// new one.
     /// </summary>
-    public int Survives(PilotPlan plan, long startStep)
+    public int Survives(PlanTimeline plans, long startStep)
     {
         var track = this.track!;
         float x = startX, v = startV, gain = 0f;
         int c = startClass, steps = slices * StepsPerSlice;
         for (int k = 1; k <= steps; k++)
-            if (!Move(track, k, plan.KeyAfter(startStep + k - 1), ref x, ref v, ref c, ref gain)) return k - 1;
+            if (!Move(track, k, plans.KeyAfter(startStep + k - 1), ref x, ref v, ref c, ref gain)) return k - 1;
         return steps;
     }
 
