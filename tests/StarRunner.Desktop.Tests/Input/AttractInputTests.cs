@@ -2,7 +2,6 @@ using System.Numerics;
 using StarRunner.Desktop.Input;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
-using StarRunner.Engine.Replay;
 using StarRunner.Engine.Testing;
 using StarRunner.Game.Attract;
 using StarRunner.Game.Scenes;
@@ -112,28 +111,9 @@ public sealed class AttractInputTests : IDisposable
 
         public void Feed(InputState input)
         {
-            input.ClearTouches();
-            foreach (var key in Enum.GetValues<Key>()) input.SetKey(key, false);
-            foreach (var button in Enum.GetValues<PadButton>()) input.SetPadButton(button, false);
-            input.PadStick = Vector2.Zero;
-            var words = Control?.Split(' ') ?? Array.Empty<string>();
-            switch (words.FirstOrDefault())
-            {
-                case "key":
-                    Assert.True(KeyNames.TryParse(words[1], out var key));
-                    input.SetKey(key, true);
-                    break;
-                case "pad":
-                    Assert.True(PadNames.TryParse(words[1], out var pad));
-                    input.SetPadButton(pad, true);
-                    break;
-                case "stick":
-                    input.PadStick = new Vector2(float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), 0f);
-                    break;
-                case "touch":
-                    input.AddTouch(new Touch(0, new Vector2(100f, 300f), TouchPhase.Stationary));
-                    break;
-            }
+            InputActivity.Clear(input);
+            if (Control == "touch") input.AddTouch(new Touch(0, new Vector2(100f, 300f), TouchPhase.Stationary));
+            else if (Control is { } control && control != "mouse") ScreenFixture.Set(input, control, true);
         }
     }
 }
