@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
 using StarRunner.Game.Progress;
@@ -15,12 +14,8 @@ namespace StarRunner.Game.DevTools;
 /// (taking pads, armour and stars on the way) and steers along it with the keys A and D; when the run ends it
 /// revives if a video is ready and restarts otherwise; in the menu it presses play. The host feeds it the input
 /// state before each frame and presses the button it asks for, exactly as it would a player's; it changes
-/// nothing else. It writes a line to the log at each phase and at the end of each run.
-///
-/// A plan is kept until what the pilot sees changes: a deadly piece or a pad comes into view, the armour is
-/// taken, the run goes on after a revive, the hero strays from the planned path, or the plan runs short. It is
-/// worked out over the frames of the pilot's reaction time, from where the hero will be when it takes over, so
-/// the pilot never acts on what it saw sooner than that, and no one frame pays for a whole plan.
+/// nothing else. It writes a line to the log at each phase and at the end of each run. What it sees and plans is
+/// <see cref="PilotPlanner"/>'s; its hand on the keys, which slips now and then, is <see cref="PilotHand"/>.
 /// </summary>
 public sealed class Pilot
 {
@@ -33,31 +28,9 @@ public sealed class Pilot
     /// <summary>Let go of a protection this long before it is due to end, to be clear of what it let through.</summary>
     private const double ProtectionSpare = 0.3;
 
-    /// <summary>Off the plan by more than this (across, up, along), the pilot plans again.</summary>
-    private const float AcrossMargin = 0.1f;
-    private const float UpMargin = 0.3f;
-    private const float AlongMargin = 0.6f;
-
-    /// <summary>
-    /// Slowest speed the look-ahead is reckoned at, the run's first cruise: a player looks as far ahead on the
-    /// screen while the hero gathers speed, and only at the later, faster speeds does that grow.
-    /// </summary>
-    private static readonly float SlowestLook = RunValues.ForwardForce / (RunValues.HeroMass * RunValues.HeroDrag);
-
-    /// <summary>The least work a frame does on a plan under way, and the most it leaves for its last frame.</summary>
-    private const long LeastWork = 1500;
-
-    /// <summary>A late press starts this many physics steps late (a short one is let go at half its length).</summary>
-    private const int LeastLate = 3, MostLate = 8;
-
     private readonly Platform platform;
-    private readonly RandomSource slips;
-    private readonly SeenTrack seen = new();
-    private readonly TrackForecast forecast = new();
-    private readonly WayFinder way = new();
-    private readonly PlanTimeline plans = new();
-    private long jobStart;
-    private bool replan;
+    private readonly PilotPlanner planner;
+    private readonly PilotHand hand;
 
     private Scene? scene;
     private SceneObject? hero;
@@ -76,11 +49,7 @@ public sealed class Pilot
     private long revivePressed;
     private bool menuPressed;
     private int revives;
-    private double blocksFreeUntil;
-    private double spikesFreeUntil;
     private long lastWayThrough;
-    private long pressDecided = -1;
-    private long slipFrom, slipUntil;
 
     public Pilot(Platform platform) : this(platform, PilotSkill.Expert)
     {
@@ -91,7 +60,8 @@ public sealed class Pilot
     {
         this.platform = platform;
         Skill = skill;
-        slips = new RandomSource(seed ?? platform.Random.Seed ^ 0x5EED_F0F1_1077UL);
+        planner = new PilotPlanner(platform, skill);
+        hand = new PilotHand(skill.SlipChance, seed ?? platform.Random.Seed ^ 0x5EED_F0F1_1077UL);
     }
 
     public PilotSkill Skill { get; }
@@ -106,15 +76,10 @@ public sealed class Pilot
     public PilotCrash? LastCrash { get; private set; }
 
     /// <summary>Plans begun so far.</summary>
-    public int Plans { get; private set; }
+    public int Plans => planner.Begun;
 
     /// <summary>Presses that came late or were let go too soon, so far.</summary>
-    public int Slips { get; private set; }
-
-    private float Step => platform.Time.FixedStep;
-
-    /// <summary>The reaction time in whole physics steps, never less than it.</summary>
-    private int ReactionSteps => Math.Max(1, (int)MathF.Ceiling(Skill.ReactionSeconds / Step - 1e-3f));
+    public int Slips => hand.Slips;
 
     /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
     public void Steer(InputState input)
@@ -126,154 +91,16 @@ public sealed class Pilot
         Watch();
         if (coll!.dead || !mov!.Enabled)
         {
-            Drop();
+            planner.Drop();
             return;
         }
 
         long run = platform.Time.FixedStepCount;
-        var at = hero!.Transform.Position;
-        float look = MathF.Min(Skill.LookAheadSeconds * MathF.Max(body!.Velocity.Z, SlowestLook), TrackForecast.FogLimit);
-        replan |= seen.Look(scene!, at.Z, at.Z + look);
-
-        if (plans.Advance(run) && plans.At(run)!.GoesThrough) lastWayThrough = frame;
-        var current = plans.At(run);
-        // What came into view is planned for at once, a reaction time ahead, over a plan already under way.
-        if (replan && way.Busy) way.Cancel();
-        if (way.Busy) Work(run);
-        else if (!plans.Full && (replan || (!plans.Waiting(run) && (current == null || !OnPath(current, run, at)
-                 || !current.GoesThrough || current.LeftAfter(run) < current.Length / 2))))
-            Begin(run);
-
-        int side = Slip(plans.KeyAfter(run), run);
+        var running = new RunningHero(hero!.Transform, body!, mov, shape!);
+        if (planner.Follow(running, scene!, run) && planner.Plans.At(run)!.GoesThrough) lastWayThrough = frame;
+        int side = hand.Key(planner.Plans, run);
         if (side < 0) input.SetKey(Key.A, true);
         else if (side > 0) input.SetKey(Key.D, true);
-    }
-
-    /// <summary>The hero is where <paramref name="plan"/> said it would be by now.</summary>
-    private static bool OnPath(PilotPlan plan, long run, Vector3 at)
-    {
-        int j = plan.IndexAt(run);
-        return j >= 0 && MathF.Abs(at.X - plan.X[j]) <= AcrossMargin && MathF.Abs(at.Y - plan.Y[j]) <= UpMargin
-            && MathF.Abs(at.Z - plan.Z[j]) <= AlongMargin;
-    }
-
-    /// <summary>
-    /// Begins a plan for the hero as it will be a reaction time from now, when the plan takes over: meanwhile it
-    /// runs on under the keys of the plan it follows.
-    /// </summary>
-    private void Begin(long run)
-    {
-        replan = false;
-        Plans++;
-        // Plans start on whole slices, so the way a plan follows can be found again by the next one.
-        int lead = ReactionSteps;
-        lead += (int)((WayFinder.StepsPerSlice - (run + lead) % WayFinder.StepsPerSlice) % WayFinder.StepsPerSlice);
-        jobStart = run + lead;
-        var motion = Ahead(run, lead);
-        double startTime = platform.Time.Now + lead * Step;
-        var physics = platform.Physics;
-        if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks)) blocksFreeUntil = 0;
-        if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks)) spikesFreeUntil = 0;
-        var (min, max) = shape!.WorldBounds();
-        var size = max - min;
-        int steps = Math.Min(TrackForecast.MaxSteps, (int)MathF.Ceiling(Skill.LookAheadSeconds / Step / WayFinder.StepsPerSlice) * WayFinder.StepsPerSlice);
-        forecast.Build(seen.Pieces, new HeroShape(size.X / 2f, size.Z / 2f, size.Y), motion, steps, Step, lead * Step,
-            FreeSteps(blocksFreeUntil, startTime), FreeSteps(spikesFreeUntil, startTime));
-        way.Begin(forecast, motion, Step, Movment.FlyRate, plans.KeyAfter(jobStart - 1));
-        Work(run);
-    }
-
-    /// <summary>A share of the plan under way, enough to have it done by the time it takes over; the rest at once when due.</summary>
-    private void Work(long run)
-    {
-        // The frames left at the last frame's length, with one to spare: the estimate of what is left is rough.
-        long stepsLeft = jobStart - run;
-        float frameTime = Math.Max(platform.Time.UnscaledDeltaTime, 1f / 240f);
-        long framesLeft = (long)(stepsLeft * Step / frameTime) - 1;
-        long budget = stepsLeft <= 0 ? long.MaxValue : Math.Max(LeastWork, way.WorkLeft / Math.Max(1, framesLeft));
-        if (!way.Work(budget)) return;
-        // The way the pilot would follow, kept while it does better than the new one.
-        int kept = plans.At(jobStart) != null ? way.Survives(plans, jobStart) : -1;
-        var plan = plans.Spare;
-        way.Finish(plan, jobStart);
-        if (kept > plan.Survived)
-        {
-            replan = true;
-            return;
-        }
-        plans.AddSpare();
-    }
-
-    /// <summary>The hero after <paramref name="lead"/> more steps under the keys it follows now.</summary>
-    private HeroMotion Ahead(long run, int lead)
-    {
-        var now = new HeroMotion(hero!.Transform.Position, body!.Velocity, mov!.forwardforce, body.Mass, body.Drag,
-            mov.sideforce, body.SideGrip, platform.Physics.Gravity.Y);
-        var (min, max) = shape!.WorldBounds();
-        float half = (max.X - min.X) / 2f;
-        now.AcrossFactors(Step, out float push, out float keep);
-        var p = now.Position;
-        var v = now.Velocity;
-        // On the plans, they say best where the feet will be in a hop (a pad's included).
-        var plan = plans.At(run + lead);
-        bool planned = plans.At(run) is { } current && OnPath(current, run, p) && plan!.IndexAt(run + lead) >= 0;
-        for (int i = 0; i < lead; i++)
-        {
-            HeroMotion.Across(ref p.X, ref v.X, plans.KeyAfter(run + i), push, keep, Step, TrackForecast.XMin + half, TrackForecast.XMax - half);
-            now.Forward(ref p.Z, ref v.Z, Step);
-            if (!planned && (p.Y > 0f || v.Y > 0f))
-            {
-                now.Rise(ref p.Y, ref v.Y, Step);
-                if (p.Y <= 0f) (p.Y, v.Y) = (0f, 0f);
-            }
-        }
-        if (planned)
-        {
-            int j = plan!.IndexAt(run + lead);
-            (p.Y, v.Y) = (plan.Y[j], plan.Vy[j]);
-        }
-        return now with { Position = p, Velocity = v };
-    }
-
-    private int FreeSteps(double freeUntil, double startTime) =>
-        (int)Math.Clamp((freeUntil - startTime) / Step, 0, TrackForecast.MaxSteps + 1);
-
-    /// <summary>
-    /// The key the pilot's hand gives for the coming step: the plan's, unless this press slips. Each press is
-    /// decided once, as it begins: a small chance that it starts late or is let go at half its length.
-    /// </summary>
-    private int Slip(int planned, long run)
-    {
-        long step = run + 1;
-        if (Skill.SlipChance > 0f && planned != 0 && step != pressDecided && plans.KeyAfter(run - 1) != planned)
-        {
-            pressDecided = step;
-            if (slips.Range(0f, 1f) < Skill.SlipChance)
-            {
-                Slips++;
-                if (slips.Range(0, 2) == 0)
-                {
-                    slipFrom = step;
-                    slipUntil = step + slips.Range(LeastLate, MostLate + 1);
-                }
-                else
-                {
-                    int length = 1;
-                    while (plans.KeyAfter(run + length) == planned && length < WayFinder.MaxSteps) length++;
-                    slipFrom = step + (length + 1) / 2;
-                    slipUntil = step + length;
-                }
-            }
-        }
-        return step >= slipFrom && step < slipUntil ? 0 : planned;
-    }
-
-    /// <summary>Forgets the plans: the hero is dead or gone, and what comes after is planned afresh.</summary>
-    private void Drop()
-    {
-        plans.Clear();
-        way.Cancel();
-        replan = true;
     }
 
     /// <summary>The button to press this frame, as a player would: play in the menu, revive or restart after a crash.</summary>
@@ -318,9 +145,7 @@ public sealed class Pilot
             revivePressed = 0;
             revives = 0;
             menuPressed = false;
-            blocksFreeUntil = spikesFreeUntil = 0;
-            seen.Clear();
-            Drop();
+            planner.Forget();
         }
         if (scene == null) return false;
         if (hero == null || hero.IsRemoved)
@@ -359,16 +184,12 @@ public sealed class Pilot
         if (!dead && wasDead)
         {
             revivePressed = 0;
-            blocksFreeUntil = spikesFreeUntil = now + activeself.ProtectionSeconds - ProtectionSpare;
+            planner.HoldOff(now + activeself.ProtectionSeconds - ProtectionSpare, spikes: true);
             Say($"revived at score {Whole(reached)}");
         }
         wasDead = dead;
         // A new armour notice is a new pickup: the blocks are held off for five seconds from it.
-        if (coll.tarczaa && !wasNoticed)
-        {
-            blocksFreeUntil = Math.Max(blocksFreeUntil, now + collision.ArmourSeconds - ProtectionSpare);
-            replan = true;
-        }
+        if (coll.tarczaa && !wasNoticed) planner.HoldOff(now + collision.ArmourSeconds - ProtectionSpare, spikes: false);
         wasNoticed = coll.tarczaa;
     }
 

@@ -27,10 +27,11 @@ internal sealed class WayFinder
 
     /// <summary>
     /// The first slices (0.4 s) may tap a key, and the ways out of them are merged to the finest cell; later ones
-    /// hold a key or not, merged to twice the cell: the plans to come look at that stretch again before the hero
-    /// gets there.
+    /// hold a key or not, merged to a cell <see cref="Coarse"/> times as big: the plans to come look at that stretch
+    /// again before the hero gets there.
     /// </summary>
     private const int FineSlices = 4;
+    private const int Coarse = 3;
 
     private const float XCell = 0.3f;
     private const float VCell = 4f;
@@ -44,9 +45,6 @@ internal sealed class WayFinder
     private const int Tap = 2;
     private static readonly int[] Held = { StepsPerSlice, Tap, 0, Tap, StepsPerSlice };
     private const int LetGo = 2;
-
-    /// <summary>What one state's choices cost to play out, in the units of <see cref="Work"/>'s budget.</summary>
-    public static int ChoicesPerState => Sides.Length;
 
     private const float StepAlive = 100f;
     private const float StarValue = 12f;
@@ -382,7 +380,7 @@ internal sealed class WayFinder
     }
 
     /// <summary>
-    /// The state a way is merged in: its class and its place and speed across, to the cell, or to twice the cell
+    /// The state a way is merged in: its class and its place and speed across, to the cell, or to the coarse cell
     /// in the later slices, which the plans to come will look at again before the hero gets there.
     /// </summary>
     private static int Index(int c, float x, float v, bool coarse)
@@ -390,8 +388,8 @@ internal sealed class WayFinder
         int xb, vb;
         if (coarse)
         {
-            xb = 2 * (int)MathF.Round((x - TrackForecast.XMin) * (0.5f / XCell));
-            vb = 2 * (int)MathF.Round((v + VLimit) * (0.5f / VCell));
+            xb = Coarse * (int)MathF.Round((x - TrackForecast.XMin) * (1f / (Coarse * XCell)));
+            vb = Coarse * (int)MathF.Round((v + VLimit) * (1f / (Coarse * VCell)));
         }
         else
         {
