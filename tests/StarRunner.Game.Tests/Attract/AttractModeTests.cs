@@ -1,8 +1,10 @@
+using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Game.Attract;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Track;
 
 namespace StarRunner.Game.Tests.Attract;
 
@@ -113,33 +115,37 @@ public sealed class AttractModeTests : IDisposable
     }
 
     /// <summary>
-    /// A whole demo: the run, a crash, the death panel, the one revive, the next crash, and back to the menu by
-    /// itself; then a second demo ended half way by the person. The saved file is untouched, to the byte, and what
-    /// the menu reads is the player's own progress.
+    /// A whole demo: the run, a crash (into a row of spiked blocks laid across the track now and then), the death
+    /// panel, the one revive, the next crash, and back to the menu by itself; then a second demo ended half way by
+    /// the person. The demo's run set a best score and banked stars, but only in its sandbox: the saved file is
+    /// untouched, to the byte, and the menu reads the player's own progress.
     /// </summary>
     [Fact]
     public void A_demo_played_to_its_end_and_one_cut_short_leave_settings_json_as_it_was()
     {
         h.Settings.Flush();
         byte[] before = File.ReadAllBytes(SettingsFile);
-        h.Ads.AutoResult = AdResult.Finished;
         int crashes = 0;
-        bool revived = false;
+        bool wasDead = false;
+        float bestInDemo = 0f;
 
         Seconds(30.1f);
         Assert.True(FramesUntil(() => h.Scene.Name == GameScenes.Run, 5f));
-        collision? coll = null;
-        bool Back()
+        for (int frame = 0; h.Scene.Name == GameScenes.Run && frame < 60 * 60; frame++)
         {
-            var hero = h.Scene.FindWithTag(Tags.Player);
-            if (hero?.Get<collision>() is { } c && !ReferenceEquals(c, coll)) coll = c;
-            if (coll is { dead: true } && crashes == (revived ? 1 : 0)) crashes++;
-            if (coll is { dead: false } && crashes == 1) revived = true;
-            return h.Scene.Name == GameScenes.Menu;
+            var hero = h.Scene.FindWithTag(Tags.Player)!;
+            bool dead = hero.Get<collision>()!.dead;
+            if (dead && !wasDead) crashes++;
+            wasDead = dead;
+            if (frame % 720 == 360 && frame > 720) WallAhead(hero.Transform.Position.Z + 120f); // at 18 s, then every 12 s
+            bestInDemo = Math.Max(bestInDemo, h.Settings.GetFloat("HighScore", 0f));
+            Frame();
         }
-        Assert.True(FramesUntil(Back, AttractMode.LongestDemoSeconds + 10f), "the demo came back by itself");
+        Assert.Equal(GameScenes.Menu, h.Scene.Name);
         Assert.False(attract.Playing);
-        Assert.Contains("rewardedVideo", h.Ads.Shown);
+        Assert.Equal(2, crashes);
+        Assert.Equal(new[] { "rewardedVideo" }, h.Ads.Shown);
+        Assert.True(bestInDemo > 40f, "the demo's run kept a best score of its own");
 
         Seconds(31f);
         Assert.True(attract.Playing);
@@ -152,5 +158,13 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(40f, h.Settings.GetFloat("HighScore", 0f));
         Assert.Equal(2, attract.Demos);
         Assert.Equal(0, h.Platform.FaultCount);
+    }
+
+    /// <summary>Spiked blocks in all three lanes at <paramref name="z"/>: no way through.</summary>
+    private void WallAhead(float z)
+    {
+        var block = h.Scene.All<Spawnerek>()[0].enemies[1];
+        for (int lane = -1; lane <= 1; lane++)
+            h.Scene.Clone(block, new Vector3(RunValues.TrackCentreX + lane * RunValues.LaneSpacing, 0f, z), Quaternion.Identity);
     }
 }
