@@ -11,9 +11,11 @@ namespace StarRunner.Bench;
 /// <see cref="RunHarness.Deep"/>) with the pilot at the keys (--autoplay), against the same frame with no one at
 /// the keys: the difference is what the pilot's look ahead and its plans cost a frame. A plan is worked out over
 /// the frames of the pilot's reaction time and kept until what it sees changes, so most frames only follow it.
-/// <c>bench -- pilot</c> gives the same frames' median and 99th percentile one by one.
+/// <c>bench -- pilot</c> gives the same frames' median and 99th percentile one by one, and the bytes the pilot
+/// allocates apart from the engine's own (the clones the spawners make, the same with no one at the keys).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [WarmupCount(3)]
 [IterationCount(15)]
 [IterationTime(200)]

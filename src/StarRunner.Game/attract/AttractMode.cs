@@ -53,8 +53,10 @@ public sealed class AttractMode
         if (Playing)
         {
             playing += seconds;
-            bool gone = platform.Scenes.Active?.Name is not (GameScenes.Menu or GameScenes.Run);
-            if (someoneActed || gone || playing >= LongestDemoSeconds || (ending >= 0 && playing >= ending)) End();
+            if (someoneActed) End("someone is there");
+            else if (platform.Scenes.Active?.Name is not (GameScenes.Menu or GameScenes.Run)) End("the run was left");
+            else if (ending >= 0 && playing >= ending) End("the run is over");
+            else if (playing >= LongestDemoSeconds) End("it has run long enough");
             return;
         }
         bool alone = !someoneActed && inView && platform.Scenes.Active?.Name == GameScenes.Menu;
@@ -87,10 +89,10 @@ public sealed class AttractMode
         platform.Settings.OpenSandbox();
         // A seed of its own for each demo, so they do not all slip alike.
         pilot = new Pilot(platform, PilotSkill.Casual, platform.Random.Seed + (ulong)Demos) { ReviveLimit = 1 };
-        platform.Log.Info("Attract: a demo run starts (the menu was left alone).");
+        platform.Log.Info($"Attract: a demo run starts (the menu was left alone; {platform.Time.Now:0.0} s).");
     }
 
-    private void End()
+    private void End(string why)
     {
         Ending?.Invoke();
         pilot = null;
@@ -99,6 +101,6 @@ public sealed class AttractMode
         platform.Settings.CloseSandbox();
         platform.Scenes.Load(GameScenes.Menu);
         idle = 0;
-        platform.Log.Info("Attract: the demo ended; back to the menu.");
+        platform.Log.Info($"Attract: the demo ended ({why}; {platform.Time.Now:0.0} s); back to the menu.");
     }
 }

@@ -22,8 +22,11 @@ public sealed class Pilot
     /// <summary>A player takes a moment to read the death panel.</summary>
     private const int FramesBeforeAnswer = 45;
 
-    /// <summary>A revive that has not come through by then (a skipped or failed video) gives way to a restart.</summary>
-    private const int FramesForRevive = 420;
+    /// <summary>
+    /// A revive that has not come through in this much game time (a skipped or failed video) gives way to a
+    /// restart. The video itself holds the game, so it takes none of it, however many frames it is shown for.
+    /// </summary>
+    private const double SecondsForRevive = 7;
 
     /// <summary>Let go of a protection this long before it is due to end, to be clear of what it let through.</summary>
     private const double ProtectionSpare = 0.3;
@@ -46,7 +49,7 @@ public sealed class Pilot
     private bool wasDead;
     private bool wasNoticed;
     private long deadSince;
-    private long revivePressed;
+    private double revivePressed = -1;
     private bool menuPressed;
     private int revives;
     private long lastWayThrough;
@@ -117,14 +120,14 @@ public sealed class Pilot
             return play;
         }
         if (coll is not { dead: true } || frame - deadSince < FramesBeforeAnswer) return null;
-        if (revivePressed == 0 && revives < ReviveLimit && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
+        if (revivePressed < 0 && revives < ReviveLimit && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
         {
-            revivePressed = frame;
+            revivePressed = platform.Time.Now;
             revives++;
             return revive;
         }
-        if (revivePressed != 0 && frame - revivePressed < FramesForRevive) return null;
-        revivePressed = 0;
+        if (revivePressed >= 0 && platform.Time.Now - revivePressed < SecondsForRevive) return null;
+        revivePressed = -1;
         return active.FindButton("Restartt");
     }
 
@@ -142,7 +145,7 @@ public sealed class Pilot
             score = null;
             phase = 0;
             wasDead = false;
-            revivePressed = 0;
+            revivePressed = -1;
             revives = 0;
             menuPressed = false;
             planner.Forget();
@@ -183,7 +186,7 @@ public sealed class Pilot
         }
         if (!dead && wasDead)
         {
-            revivePressed = 0;
+            revivePressed = -1;
             planner.HoldOff(now + activeself.ProtectionSeconds - ProtectionSpare, spikes: true);
             Say($"revived at score {Whole(reached)}");
         }

@@ -72,6 +72,30 @@ public class PilotTests
         else Assert.NotSame(run.Coll, run.H.Scene.FindWithTag("Player")?.Get<StarRunner.Game.Run.collision>());
     }
 
+    /// <summary>
+    /// A video shown for many frames (a fast window draws a thousand frames in its five seconds) holds the game:
+    /// the pilot, fed every frame, waits for the revive it asked for rather than giving up on it.
+    /// </summary>
+    [Fact]
+    public void However_many_frames_a_revive_video_is_shown_for_the_pilot_waits_for_it()
+    {
+        using var run = new LiveRun();
+        run.H.Ads.AutoResult = null; // the video plays until it is ended by hand
+        run.Crash();
+        var pilot = new Pilot(run.H.Platform);
+        Button? press = null;
+        for (int i = 0; i < 120 && press == null; i++) press = Frame(run.H, pilot);
+        Assert.True(press!.Clicked.IsBoundTo("revive"));
+        run.H.Step();
+        Assert.Equal(1, run.H.Ads.Waiting);
+
+        // As a host does behind the video: the input fed, nothing pressed, the game not stepped.
+        for (int i = 0; i < 2000; i++) pilot.Steer(run.H.Input);
+        run.H.Ads.Complete(AdResult.Finished);
+        for (int i = 0; i < 10; i++) Assert.Null(Frame(run.H, pilot));
+        Assert.False(run.Coll.dead);
+    }
+
     [Fact]
     public void In_the_menu_the_pilot_presses_play_once()
     {
