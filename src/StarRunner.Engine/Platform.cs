@@ -21,6 +21,7 @@ public sealed class Platform : IDisposable
         Random = new RandomSource(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)System.Random.Shared.NextInt64());
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
+        Version = options.Version;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -36,6 +37,9 @@ public sealed class Platform : IDisposable
 
     /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
     public string AdGameId { get; }
+
+    /// <summary>The game's version, for the menu to show; empty when the host gave none.</summary>
+    public string Version { get; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
@@ -125,10 +129,20 @@ public sealed class Platform : IDisposable
     /// <summary>Queues work for the main thread, run between frames; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
-    /// <summary>Flushes the settings store and stops its writer; call once when the game quits.</summary>
+    /// <summary>
+    /// Unloads the scene (its behaviours' unload hooks run), then flushes the settings store and stops its writer;
+    /// call once when the game quits.
+    /// </summary>
     public void Dispose()
     {
-        Settings.Dispose();
+        try
+        {
+            Scenes.UnloadActive();
+        }
+        finally
+        {
+            Settings.Dispose();
+        }
     }
 
     internal void OnSceneUnloaded()

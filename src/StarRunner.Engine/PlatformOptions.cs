@@ -15,6 +15,9 @@ public sealed class PlatformOptions
     /// <summary>The game's identifier with the ad service (a seven-digit string from configuration).</summary>
     public string AdGameId { get; init; } = "";
 
+    /// <summary>The game's version as the host's build stamped it (like "1.0.0"); empty when the host has none.</summary>
+    public string Version { get; init; } = "";
+
     /// <summary>Seed of the random source; a seed from the clock when not given.</summary>
     public ulong? Seed { get; init; }
 

@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Ads;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Game.DevTools;
@@ -30,7 +31,7 @@ internal sealed class GameSession : IDisposable
 
     public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
     {
-        string folder = options.SettingsDir ?? Engine.SettingsFolder.Default();
+        string folder = options.SettingsFolder;
         var settings = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name) ? SettingsStore.Open(folder, log) : SettingsStore.InMemory(log);
         string gameId = AdGameIdSetting.Read(log, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         var ads = new OfflineAdService(gameId.Length == 0 ? AdMode.Never : options.Ads, log);
@@ -40,6 +41,7 @@ internal sealed class GameSession : IDisposable
             Settings = settings,
             Ads = ads,
             AdGameId = gameId,
+            Version = GameVersion.Number,
             Seed = options.Seed,
             Log = log,
             MinimumAsyncLoadSeconds = MinimumAsyncLoadSeconds,

@@ -22,12 +22,15 @@ internal sealed class WindowLoop : IDisposable
 {
     private readonly HostOptions options;
     private readonly Log log;
-    private readonly StopSignal stop = new();
+    private readonly StopSignal stop;
+    private readonly StopSignal? ownStop;
     private readonly IAudioOutput audio;
     private readonly SceneRenderer world;
     private readonly UiRenderer ui;
     private readonly AdOverlay overlay;
     private readonly ButtonPresser presser = new();
+    private readonly KeyPresses keys = new();
+    private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
     private readonly AttractInput? attract;
@@ -37,18 +40,23 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool replaying;
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
+    private readonly WindowKeeper? keeper;
     private bool scriptQuit;
 
-    public WindowLoop(HostStart start, Log log)
+    public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
     {
         options = start.Options;
         this.log = log;
+        this.keeper = keeper;
+        ownStop = start.Stop == null ? new StopSignal() : null;
+        stop = start.Stop ?? ownStop!;
         audio = RaylibAudio.Open(log);
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        live = new LiveInput(ui.Hits.ButtonAt);
+        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
+        live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
         if (AttractInput.IsWanted(options) && start.Player == null)
         {
@@ -111,8 +119,14 @@ internal sealed class WindowLoop : IDisposable
 
     private void Update(float frameSeconds)
     {
+        keys.Poll();
         frames.Feed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
+        if (keys.WentDown(KeyboardKey.F11))
+        {
+            keeper?.NoteWindowed();
+            Raylib.ToggleBorderlessWindowed();
+        }
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         float step = options.FixedDt ?? frameSeconds;
@@ -121,6 +135,7 @@ internal sealed class WindowLoop : IDisposable
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
         if (frames.Advance(step, adSeconds, hostHolds: minimised) == FrameOutcome.Quit) scriptQuit = true;
         audio.Update(session.Scene);
+        savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
     /// <summary>The player at the overlay: true when they closed the video. A demo's video plays out by itself.</summary>
@@ -132,7 +147,7 @@ internal sealed class WindowLoop : IDisposable
             return false;
         }
         return overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-            Raylib.IsKeyPressed(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+            keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
     }
 
     private Button? PlayerClick()
@@ -140,10 +155,10 @@ internal sealed class WindowLoop : IDisposable
         if (replaying) return null;
         if (attract?.HoldsPersonBack == true)
         {
-            presser.Reset(live.PrimaryDown);
+            presser.Reset(live.MouseDown);
             return null;
         }
-        return presser.Update(live.PrimaryDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+        return presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
     }
 
     /// <summary>A demo's video does not outlive it: it is closed, as skipped, before the menu comes back.</summary>
@@ -159,8 +174,9 @@ internal sealed class WindowLoop : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         ui.Draw(session.Scene, presser, w, h);
+        savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
+        if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);
         if (last && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
         Rlgl.DrawRenderBatchActive();
     }
@@ -170,17 +186,22 @@ internal sealed class WindowLoop : IDisposable
     {
         if (held) audio.Pause();
         else audio.Resume();
-        presser.Reset(live.PrimaryDown);
+        presser.Reset(live.MouseDown);
     }
 
-    /// <summary>Flushes the settings first (the part that must not be lost), then frees what raylib holds.</summary>
+    /// <summary>
+    /// Keeps the window while this copy still holds the settings folder, flushes the settings (the part that
+    /// must not be lost), then frees what raylib holds.
+    /// </summary>
     public void Dispose()
     {
+        keeper?.Keep(Platform.Settings.HoldsFolder);
         session.Dispose();
         (input as IDisposable)?.Dispose();
+        live.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();
-        stop.Dispose();
+        ownStop?.Dispose();
     }
 }

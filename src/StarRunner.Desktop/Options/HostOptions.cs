@@ -5,6 +5,7 @@ namespace StarRunner.Desktop.Options;
 /// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The size of a headless game's screen, and of a replay's window when its script names none.</summary>
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
@@ -13,6 +14,9 @@ public sealed record HostOptions
 
     /// <summary>Folder of the settings store (and screenshots); null uses the platform's default folder.</summary>
     public string? SettingsDir { get; init; }
+
+    /// <summary>The settings folder in use: the one given, or the platform's.</summary>
+    public string SettingsFolder => SettingsDir ?? Engine.SettingsFolder.Default();
 
     public ulong? Seed { get; init; }
 
@@ -58,6 +62,9 @@ public sealed record HostOptions
 
     /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
     public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
+
+    /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
+    public HostCommand Command { get; init; } = HostCommand.Play;
 
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;

@@ -35,7 +35,7 @@ internal static class ScriptFiles
         try
         {
             if (Directory.Exists(path)) throw new IOException("it is a directory");
-            writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            writer = new StreamWriter(SmallFile.OpenToWrite(path)) { AutoFlush = false };
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -25,23 +25,38 @@ internal static class ScriptHeader
         yield return $"{Scene} {startScene}";
     }
 
-    /// <summary>The command line's values win; the header fills in what it left out.</summary>
+    /// <summary>
+    /// The command line's values win; the header fills in what it left out. A header value the command line
+    /// would refuse is refused the same way, wherever it would have been used.
+    /// </summary>
+    /// <exception cref="InputScriptException">A header line holds a value the game cannot take.</exception>
     public static HostOptions Apply(InputScript script, HostOptions options)
     {
-        var header = script.Header;
-        string? Value(string name) => header.TryGetValue(name, out var v) ? v : null;
+        ulong? seed = Read(script, Seed, (string v, out ulong s) => OptionParser.TryParseSeed(v, out s), OptionParser.SeedProblem);
+        float? dt = Read(script, FixedDt, (string v, out float f) => OptionParser.TryParseFrameTime(v, out f), OptionParser.FrameTimeProblem);
+        (int Width, int Height)? size = Read(script, Size, (string v, out (int, int) wh) =>
+        {
+            bool ok = OptionParser.TryParseSize(v, out int w, out int h);
+            wh = (w, h);
+            return ok;
+        }, OptionParser.SizeProblem);
 
         var result = options;
-        if (result.Seed == null && Value(Seed) is { } seed && OptionParser.TryParseSeed(seed, out ulong s))
-            result = result with { Seed = s };
-        if (result.FixedDt == null && Value(FixedDt) is { } dt && OptionParser.TryParseFrameTime(dt, out float f))
-            result = result with { FixedDt = f };
-        if (!result.SizeGiven && Value(Size) is { } size && OptionParser.TryParseSize(size, out int w, out int h))
-            result = result with { Width = w, Height = h };
-        if (result.Scene == null && Value(Scene) is { } scene)
-            result = result with { Scene = scene };
+        if (result.Seed == null && seed != null) result = result with { Seed = seed };
+        if (result.FixedDt == null && dt != null) result = result with { FixedDt = dt };
+        if (!result.SizeGiven && size is var (width, height)) result = result with { Width = width, Height = height };
+        if (result.Scene == null && script.Header.TryGetValue(Scene, out var scene)) result = result with { Scene = scene };
         // Frames under a script step at a headless run's rate unless --fixed-dt or the header says otherwise.
         return result with { FixedDt = result.FixedDt ?? GameTime.DefaultFrame };
+    }
+
+    private delegate bool Parser<T>(string text, out T value);
+
+    private static T? Read<T>(InputScript script, string name, Parser<T> parse, Func<string, string, string> problem) where T : struct
+    {
+        if (!script.Header.TryGetValue(name, out var text)) return null;
+        if (parse(text, out T value)) return value;
+        throw new InputScriptException(script.HeaderLine(name), problem("# " + name, text));
     }
 
     /// <summary>A recording steps by a fixed frame time and a known seed, so its replay can match it.</summary>

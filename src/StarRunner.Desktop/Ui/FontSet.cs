@@ -12,7 +12,7 @@ internal sealed class FontSet : IDisposable
 {
     public const string FontFile = "Assets/Fonts/DejaVuSans-Bold.ttf";
     private const int SmallSize = 40;
-    private const int LargeSize = 112;
+    public const int LargeSize = 112;
 
     private readonly Font small;
     private readonly Font large;
@@ -52,7 +52,7 @@ internal sealed class FontSet : IDisposable
         Raylib.UnloadFont(large);
     }
 
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         // ASCII, Latin-1 and Latin Extended-A: enough for English and Polish text.
         var list = new List<int>();
@@ -67,17 +67,6 @@ internal sealed class FontSet : IDisposable
         return list.Distinct().ToArray();
     }
 
-    private static unsafe GlyphMetrics ReadMetrics(Font font)
-    {
-        var advances = new Dictionary<int, float>();
-        float size = Math.Max(1, font.BaseSize);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
-            advances[glyph.Value] = advance / size;
-        }
-        float fallback = advances.TryGetValue('?', out float q) ? q : 0.5f;
-        return new GlyphMetrics(advances, fallback);
-    }
+    private static unsafe GlyphMetrics ReadMetrics(Font font) =>
+        GlyphMetrics.Of(font.Glyphs, font.GlyphCount, font.BaseSize, i => (font.Recs[i].Width, font.Recs[i].Height));
 }

@@ -5,5 +5,6 @@ internal sealed class LabelLayout
 {
     public string Source = "";
     public float WrapEm = -1f;
+    public float WidestEm;
     public readonly List<TextLine> Lines = new();
 }

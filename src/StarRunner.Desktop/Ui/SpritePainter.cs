@@ -16,7 +16,7 @@ internal sealed class SpritePainter
     private static readonly Color Wood = new(150, 82, 38, 255);
     private static readonly Color WoodShade = new(104, 52, 24, 255);
     // Scratch outlines, reused every frame (the UI draws on one thread).
-    private static readonly Vector2[] StarCorners = new Vector2[10];
+    private static readonly Vector2[] StarCorners = new Vector2[StarOutline.CornerCount];
     private static readonly Vector2[] ShieldRight =
     {
         new(0f, -0.44f), new(0.2f, -0.38f), new(0.4f, -0.36f), new(0.4f, 0.0f),
@@ -86,16 +86,11 @@ internal sealed class SpritePainter
     public static void Star(Vector2 c, float radius, Color colour, Color shade)
     {
         var corners = StarCorners;
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? radius : radius * 0.45f;
-            corners[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        for (int i = 0; i < 10; i++)
+        StarOutline.Corners(c, radius, corners);
+        for (int i = 0; i < StarOutline.CornerCount; i++)
         {
             // Alternate halves of each point a shade darker: the star looks cut, not flat.
-            Triangle(c, corners[i], corners[(i + 1) % 10], i % 2 == 0 ? colour : shade);
+            Triangle(c, corners[i], corners[(i + 1) % StarOutline.CornerCount], i % 2 == 0 ? colour : shade);
         }
     }
 
@@ -142,16 +137,16 @@ internal sealed class SpritePainter
         var mouth = left.X + s * 0.4f;
         Triangle(new Vector2(neck, c.Y - boxH / 2), new Vector2(mouth, c.Y - s * 0.4f), new Vector2(mouth, c.Y + s * 0.4f), ink);
         Triangle(new Vector2(neck, c.Y - boxH / 2), new Vector2(mouth, c.Y + s * 0.4f), new Vector2(neck, c.Y + boxH / 2), ink);
+        var origin = new Vector2(mouth - s * 0.05f, c.Y);
+        Raylib.DrawRing(origin, s * 0.16f, s * 0.24f, -50, 50, 16, ink);
         if (on)
         {
-            var origin = new Vector2(mouth - s * 0.05f, c.Y);
-            Raylib.DrawRing(origin, s * 0.16f, s * 0.24f, -50, 50, 16, ink);
             Raylib.DrawRing(origin, s * 0.32f, s * 0.40f, -50, 50, 20, ink);
+            return;
         }
-        else
-        {
-            Cross(new Vector2(mouth + s * 0.2f, c.Y), s * 0.32f, s * 0.08f, ink);
-        }
+        // Muted: the speaker struck through, corner to corner, as a sign that is off rather than faded.
+        float h = s * 0.46f;
+        Raylib.DrawLineEx(c + new Vector2(-h, -h), c + new Vector2(h, h), s * 0.11f, ink);
     }
 
     private static void Cross(Vector2 c, float size, float thickness, Color ink)

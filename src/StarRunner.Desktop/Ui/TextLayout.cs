@@ -1,58 +1,26 @@
+using StarRunner.Engine;
+
 namespace StarRunner.Desktop.Ui;
 
 /// <summary>
-/// Breaks a label's text into lines: at its own line breaks, and between words where a line would overflow.
-/// Works on spans and refills the lines it is given, so laying out a changed text builds no garbage.
+/// A label's text as lines for raylib: broken where <see cref="TextWrap"/> breaks it, each line encoded into a
+/// reused <see cref="TextLine"/>, so laying out a changed text builds no garbage.
 /// </summary>
 public static class TextLayout
 {
+    private static readonly List<TextSpan> Spans = new();
+
     /// <param name="maxWidthEm">The room across, in ems; 0 or less never wraps.</param>
     /// <param name="lines">Refilled with the lines; its entries are reused.</param>
     public static void Wrap(string text, float maxWidthEm, GlyphMetrics metrics, List<TextLine> lines)
     {
-        int count = 0;
-        int start = 0;
-        while (true)
+        TextWrap.Wrap(text, maxWidthEm, metrics, Spans);
+        for (int i = 0; i < Spans.Count; i++)
         {
-            int newline = text.IndexOf('\n', start);
-            int end = newline < 0 ? text.Length : newline;
-            var paragraph = text.AsSpan(start, end - start).TrimEnd('\r');
-            WrapParagraph(paragraph, maxWidthEm, metrics, lines, ref count);
-            if (newline < 0) break;
-            start = newline + 1;
+            if (i == lines.Count) lines.Add(new TextLine());
+            var span = Spans[i];
+            lines[i].Set(text.AsSpan(span.Start, span.Length), span.WidthEm);
         }
-        lines.RemoveRange(count, lines.Count - count);
-    }
-
-    private static void WrapParagraph(ReadOnlySpan<char> paragraph, float maxWidthEm, GlyphMetrics metrics, List<TextLine> lines, ref int count)
-    {
-        float width = metrics.Measure(paragraph);
-        if (maxWidthEm <= 0f || width <= maxWidthEm)
-        {
-            Emit(paragraph, width, lines, ref count);
-            return;
-        }
-        int lineStart = 0;
-        int lastBreak = -1; // index of the space after the last word that fitted
-        for (int i = 0; i <= paragraph.Length; i++)
-        {
-            if (i < paragraph.Length && paragraph[i] != ' ') continue;
-            if (lastBreak >= lineStart && metrics.Measure(paragraph[lineStart..i]) > maxWidthEm)
-            {
-                var line = paragraph[lineStart..lastBreak];
-                Emit(line, metrics.Measure(line), lines, ref count);
-                lineStart = lastBreak + 1;
-            }
-            lastBreak = i;
-        }
-        // What is left; a single word wider than the room stays whole: better too wide than cut.
-        var rest = paragraph[lineStart..];
-        Emit(rest, metrics.Measure(rest), lines, ref count);
-    }
-
-    private static void Emit(ReadOnlySpan<char> text, float widthEm, List<TextLine> lines, ref int count)
-    {
-        if (count == lines.Count) lines.Add(new TextLine());
-        lines[count++].Set(text, widthEm);
+        lines.RemoveRange(Spans.Count, lines.Count - Spans.Count);
     }
 }

@@ -12,9 +12,6 @@ namespace StarRunner.Desktop.Ui;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    /// <summary>Line height as a multiple of the font size.</summary>
-    public const float LineHeight = 1.18f;
-
     private readonly FontSet fonts;
     private readonly Dictionary<Label, LabelLayout> labels = new();
     private readonly Dictionary<string, TextLine> fixedTexts = new(StringComparer.Ordinal);
@@ -41,24 +38,18 @@ internal sealed class TextPainter : IDisposable
     public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
     {
         if (label.Text.Length == 0) return;
-        float px = label.FontSize * scale;
+        if (label.FontSize * scale < 1f) return;
+        var layout = LayoutOf(label, LabelText.WrapEm(label, rect.Width, scale));
+        float px = LabelText.PixelSize(label, rect.Width, scale, layout.WidestEm);
         if (px < 1f) return;
-        var layout = LayoutOf(label, rect.Width / px);
-        float blockHeight = layout.Lines.Count * px * LineHeight;
-        float y = rect.Y + (rect.Height - blockHeight) * 0.5f + px * (LineHeight - 1f) * 0.5f;
+        float y = LabelText.FirstLineTop(rect.Y, rect.Height, layout.Lines.Count, px);
         var colour = label.Colour;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
-            float width = line.WidthEm * px;
-            float x = label.Align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - width,
-                _ => rect.X + (rect.Width - width) * 0.5f,
-            };
+            float x = LabelText.LineStart(label.Align, rect.X, rect.Width, line.WidthEm * px);
             DrawLine(line, new Vector2(x, y), px, colour, alpha, label.Outline);
-            y += px * LineHeight;
+            y += px * LabelText.LineHeight;
         }
     }
 
@@ -68,6 +59,9 @@ internal sealed class TextPainter : IDisposable
         var line = FixedLine(text);
         DrawLine(line, new Vector2(centre.X - line.WidthEm * px * 0.5f, centre.Y - px * 0.5f), px, colour, alpha, outline);
     }
+
+    /// <summary>The width of a fixed string of the host's own, in ems of its font size.</summary>
+    public float WidthEm(string text) => FixedLine(text).WidthEm;
 
     private void DrawLine(TextLine line, Vector2 position, float px, Colour colour, float alpha, bool outline)
     {
@@ -140,6 +134,8 @@ internal sealed class TextPainter : IDisposable
         {
             layout.WrapEm = wrapEm;
             TextLayout.Wrap(label.Text, wrapEm, fonts.Metrics, layout.Lines);
+            layout.WidestEm = 0f;
+            for (int i = 0; i < layout.Lines.Count; i++) layout.WidestEm = MathF.Max(layout.WidestEm, layout.Lines[i].WidthEm);
         }
         layout.Source = label.Text; // an equal text in a new string keeps its lines
         return layout;

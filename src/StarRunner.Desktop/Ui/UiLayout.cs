@@ -4,12 +4,9 @@ using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Ui;
 
-/// <summary>From a canvas's reference units (y up) to window pixels: scaled by the canvas, then y flipped for raylib.</summary>
+/// <summary>From window pixels as the engine lays them out (y up, see <see cref="UiPlace"/>) to raylib's screen space (y down).</summary>
 public static class UiLayout
 {
-    /// <summary>The element's rectangle in engine pixels (from the bottom-left, y up), as the pointer is given.</summary>
-    public static UiRect ToPixels(UiRect reference, float scale) => reference.Scaled(scale);
-
     /// <summary>The same rectangle in raylib's screen space (from the top-left, y down).</summary>
     public static Rectangle ToScreen(UiRect pixels, float screenHeight) =>
         new(pixels.Min.X, screenHeight - pixels.Min.Y - pixels.Size.Y, pixels.Size.X, pixels.Size.Y);

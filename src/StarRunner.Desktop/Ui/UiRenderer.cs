@@ -46,50 +46,35 @@ internal sealed class UiRenderer : IDisposable
         }
         if (scene == null) return;
         this.screenHeight = screenHeight;
-        SortCanvases(scene.All<Canvas>());
+        CanvasDrawOrder.Sort(scene.All<Canvas>(), canvases);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            float scale = canvas.ScaleFor(screenWidth, screenHeight);
-            DrawNode(canvas.SceneObject, canvas.RectFor(screenWidth, screenHeight), scale, 1f, presser, isRoot: true);
+            DrawNode(canvas.SceneObject, UiPlace.Of(canvas, screenWidth, screenHeight), 1f, presser, isRoot: true);
         }
     }
 
-    private void SortCanvases(IReadOnlyList<Canvas> all)
-    {
-        canvases.Clear();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (!c.SceneObject.Active) continue;
-            // Insertion keeps canvases of equal order in the order they joined the scene.
-            int at = canvases.Count;
-            while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
-            canvases.Insert(at, c);
-        }
-    }
-
-    private void DrawNode(SceneObject obj, UiRect parent, float scale, float alpha, ButtonPresser presser, bool isRoot)
+    private void DrawNode(SceneObject obj, UiPlace parent, float alpha, ButtonPresser presser, bool isRoot)
     {
         if (!obj.Active) return;
-        var rect = isRoot ? parent : obj.Get<RectLayout>()?.Resolve(parent) ?? parent;
-        var pixels = UiLayout.ToPixels(rect, scale);
+        var place = isRoot ? parent : parent.Child(obj.Get<RectLayout>());
+        var pixels = place.Pixels;
         var image = obj.Get<Image>();
         var button = obj.Get<Button>();
-        if (button != null && !button.Interactable) alpha *= DimmedAlpha;
+        if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);
-        if (image != null && (image.Colour.A > 0.01f || image.Sprite != null) || button != null)
+        if (UiHits.TakesPointer(image, button))
             Hits.Add(new HitTarget(pixels, button ?? obj.GetInParents<Button>()));
         if (obj.Get<Label>() is { } label)
-            text.DrawLabel(label, UiLayout.ToScreen(pixels, screenHeight), scale, alpha);
+            text.DrawLabel(label, UiLayout.ToScreen(pixels, screenHeight), place.Scale, alpha);
 
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
             if (child.Get<Canvas>() != null) continue; // drawn as a canvas of its own, in its sort order
-            DrawNode(child, rect, scale, alpha, presser, isRoot: false);
+            DrawNode(child, place, alpha, presser, isRoot: false);
         }
     }
 
@@ -99,7 +84,7 @@ internal sealed class UiRenderer : IDisposable
         var colour = image.Colour;
         if (button != null)
         {
-            if (!button.Interactable)
+            if (button.LooksDimmed)
             {
                 float grey = Luminance(colour);
                 colour = Colour.Lerp(colour, new Colour(grey, grey, grey, colour.A), 0.6f);
@@ -119,7 +104,7 @@ internal sealed class UiRenderer : IDisposable
         float roundness = Math.Clamp(image.Roundness * 2f, 0f, 1f);
         if (colour.A * alpha > 0.004f)
         {
-            if (button != null && button.Interactable && !presser.IsHeldOver(button))
+            if (button is { LooksDimmed: false } && !presser.IsHeldOver(button))
             {
                 // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
                 var shadow = new Rectangle(screen.X, screen.Y + MathF.Max(2f, screen.Height * 0.05f), screen.Width, screen.Height);

@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>Raised when a scene that another replaces has run its unload hooks, before the next is built.</summary>
+    public event Action<Scene>? Unloaded;
+
     /// <summary>An asynchronous load takes at least this long in unscaled time, so its loading screen is seen.</summary>
     public float MinimumAsyncSeconds { get; set; }
 
@@ -100,15 +103,21 @@ public sealed class SceneManager
         }
     }
 
-    private void RaiseLoaded(Scene scene)
+    /// <summary>The game quits: the loaded scene unloads, so its behaviours' unload hooks can keep what it held.</summary>
+    internal void UnloadActive()
+    {
+        if (Active is { IsLoaded: true } scene) scene.Unload();
+    }
+
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
     {
         try
         {
-            Loaded?.Invoke(scene);
+            handlers?.Invoke(scene);
         }
         catch (Exception e)
         {
-            platform.Faults.Report(null, "scene loaded", e);
+            platform.Faults.Report(null, what, e);
         }
     }
 
@@ -117,13 +126,17 @@ public sealed class SceneManager
         replacing = true;
         try
         {
-            Active?.Unload();
+            if (Active is { } old)
+            {
+                old.Unload();
+                Raise(Unloaded, old, "scene unloaded");
+            }
             platform.OnSceneUnloaded();
             var definition = buildOrder[buildIndex];
             var scene = new Scene(platform, definition.Name, buildIndex);
             Active = scene;
             scene.BuildFrom(definition);
-            RaiseLoaded(scene);
+            Raise(Loaded, scene, "scene loaded");
         }
         finally
         {

@@ -14,6 +14,8 @@ public sealed class SettingsStore : IDisposable
 
     public const string InUseWarning = "settings folder in use by another Star Runner; progress will not be saved";
 
+    private const string InUseReason = "another Star Runner is using the settings folder";
+
     private readonly object gate = new();
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
@@ -21,7 +23,8 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, float> sandboxFloats = new(StringComparer.Ordinal);
     private bool inSandbox;
     private readonly string? path;
-    private readonly FolderLock? folderLock;
+    private readonly SettingsPlace? place;
+    private FolderLock? folderLock;
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -33,9 +36,10 @@ public sealed class SettingsStore : IDisposable
     private bool disposed;
     private volatile string? notSavingReason;
 
-    private SettingsStore(string? path, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
+    private SettingsStore(string? path, SettingsPlace? place, FolderLock? folderLock, Log log, TimeSpan writeBehind, SettingsContents initial)
     {
         this.path = path;
+        this.place = place;
         this.folderLock = folderLock;
         this.log = log;
         this.writeBehind = writeBehind;
@@ -48,19 +52,69 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>A store that lives and dies with the process (tests, tools).</summary>
     public static SettingsStore InMemory(Log? log = null) =>
-        new(null, null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
+        new(null, null, null, log ?? new Log(), TimeSpan.Zero, new SettingsContents());
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, creating the folder if needed.</summary>
     /// <param name="writeBehind">How long after a change the file is written; changes in between share one write.</param>
     public static SettingsStore Open(string folder, Log log, TimeSpan? writeBehind = null)
     {
-        var folderLock = FolderLock.TryTake(folder, out bool inUse);
-        if (inUse) log.Warn($"{InUseWarning} ({Echo.Path(folder)})");
-        var loaded = SettingsLoader.Load(Path.Combine(folder, FileName), log, owner: !inUse);
-        var store = new SettingsStore(loaded.WritePath, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents);
-        if (inUse) store.notSavingReason = "another Star Runner is using the settings folder";
+        SettingsPlace? place = null;
+        FolderLock? folderLock = null;
+        bool inUse = false;
+        string? problem;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            place = SettingsPlace.Find(folder);
+            folderLock = FolderLock.TryTake(place.Folder, out inUse, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = Echo.Reason(e);
+        }
+        string? notSaving = null;
+        if (inUse)
+        {
+            log.Warn($"{InUseWarning} ({Echo.Path(place!.Folder)})");
+            notSaving = InUseReason;
+        }
+        else if (folderLock == null)
+        {
+            // Without the lock another copy may be writing the same file: saving over it could lose its progress.
+            log.Warn($"Settings: cannot lock the settings folder {Echo.Path(place?.Folder ?? folder)} ({problem}); progress is kept in memory for this session, not saved.");
+            notSaving = "the settings folder cannot be locked";
+        }
+        var loaded = place == null ? new SettingsLoader.Loaded(new SettingsContents(), null, false) : SettingsLoader.Load(place, log, owner: folderLock != null);
+        var store = new SettingsStore(loaded.WritePath, place, folderLock, log, writeBehind ?? TimeSpan.FromSeconds(0.5), loaded.Contents)
+        {
+            notSavingReason = notSaving,
+        };
         if (loaded.Salvaged) store.WriteAll();
         return store;
+    }
+
+    /// <summary>
+    /// <paramref name="path"/> names, directly or through links, one of the files the store keeps for
+    /// <paramref name="folder"/>: the settings file (or the file it links to), a copy kept aside or a temporary
+    /// file beside it, or the lock. Writing anything else there would cost the player's progress.
+    /// </summary>
+    public static bool IsOwnFile(string folder, string path)
+    {
+        string candidate = RealPath.Of(path);
+        string? candidateFolder = Path.GetDirectoryName(candidate);
+        string candidateName = Path.GetFileName(candidate);
+        string settings = Path.Combine(folder, FileName);
+        // The settings file where the folder names it, and where its link leads.
+        foreach (string own in new[] { Path.Combine(RealPath.Of(folder), FileName), RealPath.Of(settings) })
+        {
+            if (!string.Equals(Path.GetDirectoryName(own), candidateFolder, RealPath.Comparison)) continue;
+            string name = Path.GetFileName(own);
+            if (string.Equals(candidateName, name, RealPath.Comparison)
+                || candidateName.StartsWith(name + ".", RealPath.Comparison)
+                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -94,6 +148,9 @@ public sealed class SettingsStore : IDisposable
             sandboxFloats.Clear();
         }
     }
+
+    /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
+    public bool HoldsFolder => folderLock != null;
 
     public int GetInt(string key, int fallback)
     {
@@ -192,21 +249,54 @@ public sealed class SettingsStore : IDisposable
             {
                 if (version == savedVersion) return;
                 snapshot = version;
-                bytes = SettingsFile.Serialize(ints.ToArray(), floats.ToArray());
+                bytes = SettingsFile.Serialize(ints.ToArray(), floats.ToArray(), SettingsLoader.MaxFileBytes);
+            }
+            if (bytes.Length > SettingsLoader.MaxFileBytes)
+            {
+                // The next launch would refuse the file: the one on disk, readable, is worth more.
+                StopSaving("the settings have grown too large to save",
+                    $"Settings: the settings have grown past {SmallFile.Size(SettingsLoader.MaxFileBytes)}, which the next launch would refuse; the file saved last is kept, and changes stay in memory for this session.");
+                return;
             }
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (!HoldFolder()) return;
                 AtomicFile.Write(path, bytes);
                 savedVersion = snapshot;
                 notSavingReason = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                notSavingReason = "the settings folder cannot be written";
-                log.WarnOnce("settings-write:" + path,
+                StopSaving("the settings folder cannot be written",
                     $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }
         }
+    }
+
+    /// <summary>
+    /// Makes sure the folder written into is the one locked: a settings folder deleted while the game runs is
+    /// made again and locked anew, unless another copy of the game has taken it meanwhile.
+    /// </summary>
+    private bool HoldFolder()
+    {
+        // A lock lost once stays lost: the copy that took the folder may have saved its own progress there.
+        if (folderLock == null) return false;
+        if (folderLock.StillHeld()) return true;
+        folderLock.Dispose();
+        string folder = place!.Folder;
+        // The game's own folder is made again; a folder a link leads to is not the game's to make.
+        if (!place.Linked) Directory.CreateDirectory(folder);
+        folderLock = FolderLock.TryTake(folder, out bool inUse, out string? problem);
+        if (folderLock != null) return true;
+        if (inUse) StopSaving(InUseReason, $"{InUseWarning} ({Echo.Path(folder)})");
+        else StopSaving("the settings folder cannot be locked",
+            $"Settings: cannot lock the settings folder {Echo.Path(folder)} again ({problem}); progress is kept in memory for this session.");
+        return false;
+    }
+
+    private void StopSaving(string reason, string warning)
+    {
+        notSavingReason = reason;
+        log.WarnOnce("settings-write:" + path, warning);
     }
 }

@@ -1,9 +1,10 @@
 namespace StarRunner.Engine;
 
-/// <summary>A line of text filling its object's <see cref="RectLayout"/>.</summary>
+/// <summary>A line of text filling its object's <see cref="RectLayout"/> (wrapped into more where it is too long).</summary>
 public sealed class Label : Component
 {
     private long shownNumber = long.MinValue;
+    private Func<long, string>? shownFormat;
 
     public Label() { }
 
@@ -21,11 +22,18 @@ public sealed class Label : Component
     /// <summary>A soft dark outline that keeps text readable over a bright sky.</summary>
     public bool Outline { get; set; } = true;
 
+    /// <summary>Kept on one line, drawn smaller when it would run past its rectangle (a figure in a chip).</summary>
+    public bool Shrinks { get; set; }
+
+    /// <summary>How <see cref="ShowNumber"/> writes numbers; null writes plain digits.</summary>
+    public Func<long, string>? NumberFormat { get; set; }
+
     /// <summary>Shows a whole number, formatting it only when it changes (no garbage in the frame loop).</summary>
     public void ShowNumber(long value)
     {
-        if (value == shownNumber && Text.Length > 0) return;
+        if (value == shownNumber && ReferenceEquals(shownFormat, NumberFormat) && Text.Length > 0) return;
         shownNumber = value;
-        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shownFormat = NumberFormat;
+        Text = NumberFormat?.Invoke(value) ?? value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -32,8 +32,13 @@ public sealed class AttractMode
     private double idle;
     private double playing;
     private double ending = -1;
+    private bool leaving;
 
-    public AttractMode(Platform platform) => this.platform = platform;
+    public AttractMode(Platform platform)
+    {
+        this.platform = platform;
+        platform.Scenes.Unloaded += SceneUnloaded;
+    }
 
     /// <summary>A demo is under way.</summary>
     public bool Playing => pilot != null;
@@ -92,13 +97,21 @@ public sealed class AttractMode
         platform.Log.Info($"Attract: a demo run starts (the menu was left alone; {platform.Time.Now:0.0} s).");
     }
 
+    private void SceneUnloaded(Scene scene)
+    {
+        if (!leaving) return;
+        leaving = false;
+        platform.Settings.CloseSandbox();
+    }
+
     private void End(string why)
     {
         Ending?.Invoke();
         pilot = null;
-        // Between frames a load is made at once, so nothing of the demo's run is left to write; loading the menu
-        // afresh also drops a load into the run that PLAY began behind the loading screen.
-        platform.Settings.CloseSandbox();
+        // Between frames a load is made at once. The run's unload hooks still write into the sandbox (the stars
+        // no crash banked), which closes before the menu is built; loading the menu afresh also drops a load into
+        // the run that PLAY began behind the loading screen.
+        leaving = true;
         platform.Scenes.Load(GameScenes.Menu);
         idle = 0;
         platform.Log.Info($"Attract: the demo ended ({why}; {platform.Time.Now:0.0} s); back to the menu.");

@@ -43,6 +43,7 @@ public sealed class NextScene : Behaviour
     protected override void OnStart()
     {
         if (SavedProgress.FirstStartDone.Read(Settings) == 0) SavedProgress.ChosenHero.Write(Settings, 1);
+        else KeepAHeroChosen();
 
         int sound = SavedProgress.Sound.Read(Settings);
         if ((sound == 0 || sound == 1) && !SoundSwitch.Show(aud, butt, ref mutee, muted: sound == 0)) return;
@@ -100,6 +101,20 @@ public sealed class NextScene : Behaviour
         mutee = !mutee;
         if (!SoundSwitch.Show(aud, butt, ref mutee, mutee)) return;
         SavedProgress.Sound.Write(Settings, mutee ? 0 : 1);
+    }
+
+    /// <summary>
+    /// A later start whose chosen hero is missing or none of the five (a salvaged file lost it, a hand edit)
+    /// would start every run with no hero, and no run would ever save: hero 1 is chosen, as at a first start.
+    /// </summary>
+    private void KeepAHeroChosen()
+    {
+        int chosen = SavedProgress.ChosenHero.Read(Settings, fallback: 0);
+        if (chosen >= 1 && chosen <= Heroes.All.Count) return;
+        string what = chosen == 0 ? "no hero is chosen" : $"the chosen hero (\"{SavedProgress.ChosenHero.Name}\" {chosen}) is none of the five";
+        Log.Warn($"Saved progress: {what}; hero 1 is chosen, as at a first start.");
+        SavedProgress.ChosenHero.Write(Settings, 1);
+        SavedProgress.ChosenHeroIndex.Write(Settings, 0);
     }
 
     /// <summary>Shows the model at the stored hero index; an index outside the five shows nothing.</summary>

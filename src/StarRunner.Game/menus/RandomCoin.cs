@@ -45,9 +45,16 @@ public sealed class RandomCoin : Behaviour
 
     private readonly string rewarded_video_ad = RewardedVideo.Placement;
 
+    /// <summary>The message the chest shows before its first reward.</summary>
+    private string? idleMessage;
+
     protected override void OnCreate() => store_id = Platform.AdGameId;
 
-    protected override void OnStart() => Ads.Initialize(store_id, false);
+    protected override void OnStart()
+    {
+        idleMessage = text2?.Text;
+        Ads.Initialize(store_id, false);
+    }
 
     protected override void OnFrame() => coin3 = Random.Range(mincoins, maxcoins);
 
@@ -61,6 +68,8 @@ public sealed class RandomCoin : Behaviour
         int balance = SavedProgress.BankedStars.Read(Settings);
         StartSequence(AddCoin2());
         coin2 = coin.ToString(CultureInfo.InvariantCulture);
+        // The last reward's message would read as this one's while the numbers roll, already banked.
+        if (text2 != null && idleMessage != null) text2.Text = idleMessage;
         // A chest without its button still pays.
         if (buton != null) buton.Interactable = false;
         SavedProgress.BankedStars.Write(Settings, StarBalance.Add(balance, coin));

@@ -5,8 +5,9 @@ namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// The controls, shown over the first seconds of a player's very first run (no best score yet) and then faded
-/// out: the keyboard's, or the pad's while one is connected. It only reads the best score, before the run's
-/// first frame stores one; it writes no key.
+/// out: the keyboard's, or the pad's while one is connected. A pause holds it, out of sight behind the pause
+/// panel, until the run goes on. It only reads the best score, before the run's first frame stores one; it
+/// writes no key.
 /// </summary>
 public sealed class FirstRunHint : Behaviour
 {
@@ -46,6 +47,7 @@ public sealed class FirstRunHint : Behaviour
             SceneObject.SetActive(false);
             return;
         }
+        if (Time.TimeScale == 0f) strength = 0f;
         if (text != null)
         {
             string words = Input.PadConnected ? PadText : KeysText;

@@ -17,11 +17,11 @@ public sealed class PanelSlide : Behaviour
     /// <summary>Everything the panel shows: active while any of it is on screen.</summary>
     public SceneObject? content;
 
-    /// <summary>The card that slides.</summary>
+    /// <summary>The card that slides: raised, it is where its layout puts it.</summary>
     public RectLayout? card;
 
-    public Vector2 raisedPosition;
-    public Vector2 loweredPosition;
+    /// <summary>How far from there the card is when lowered, out of sight.</summary>
+    public Vector2 loweredOffset;
 
     /// <summary>The dimmed backdrop behind the card, and its alpha when fully raised.</summary>
     public Image? backdrop;
@@ -42,7 +42,7 @@ public sealed class PanelSlide : Behaviour
 
         // Eased out: quick to move, gentle to settle.
         float eased = 1f - (1f - raised) * (1f - raised) * (1f - raised);
-        card.Position = Vector2.Lerp(loweredPosition, raisedPosition, eased);
+        card.Offset = loweredOffset * (1f - eased);
         if (backdrop != null) backdrop.Colour = backdrop.Colour with { A = backdropAlpha * eased };
     }
 }

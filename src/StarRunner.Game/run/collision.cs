@@ -35,6 +35,12 @@ public sealed class collision : Behaviour
     /// <summary>The armour notice is on.</summary>
     public bool tarczaa;
 
+    /// <summary>Armour pickups whose five seconds are still running: the armour lasts as long as any.</summary>
+    private int armourRunning;
+
+    /// <summary>Armour notices whose two seconds are still running.</summary>
+    private int noticesRunning;
+
     protected override void OnStart()
     {
         canvas = FindWithTag(Tags.Canvas);
@@ -62,10 +68,12 @@ public sealed class collision : Behaviour
         if (tag == Tags.Armour)
         {
             armorr = true;
+            armourRunning++;
             // Each pickup holds the layers apart on its own, so an earlier one ending cannot cut a later
-            // one (or the revive protection) short.
+            // one (or the revive protection) short; the flag and the notice follow the same count.
             var hold = Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
             tarczaa = true;
+            noticesRunning++;
             StartSequence(tarczaaa());
             StartSequence(Armorer(hold));
         }
@@ -95,14 +103,17 @@ public sealed class collision : Behaviour
     private IEnumerator<Wait> tarczaaa()
     {
         yield return Wait.Seconds(ArmourNoticeSeconds);
-        tarczaa = false;
+        if (--noticesRunning == 0) tarczaa = false;
     }
 
-    /// <summary>Ends this pickup's armour: the flag goes off, and this pickup's hold on the layers is released.</summary>
+    /// <summary>
+    /// Ends this pickup's armour: its hold on the layers is released, and the flag goes off with the last pickup's,
+    /// so what the shield shows and what the blocks do agree.
+    /// </summary>
     private IEnumerator<Wait> Armorer(LayerHold hold)
     {
         yield return Wait.Seconds(ArmourSeconds);
-        armorr = false;
+        if (--armourRunning == 0) armorr = false;
         hold.Release();
     }
 }

@@ -1,11 +1,18 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Scenes;
 
-/// <summary>Building blocks of the game's displays, in the canvas's reference units (1080 × 1920, y up).</summary>
+/// <summary>
+/// Building blocks of the game's displays, in the canvas's reference units (y up): 1080 × 1920 in tall windows,
+/// 1920 × 1080 in wide ones (landscape and square), where an element takes its <see cref="Wide"/> placement.
+/// </summary>
 internal static class Ui
 {
+    /// <summary>The reference of the wide arrangement: as much room as the tall one, turned on its side.</summary>
+    public static readonly Vector2 WideReference = new(1920f, 1080f);
+
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
@@ -17,6 +24,9 @@ internal static class Ui
     public static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     public static readonly Colour Gold = new(1f, 0.84f, 0.2f);
+
+    /// <summary>The one size of the words on the run's panel buttons (MENU, RESTART), so none reads as lesser.</summary>
+    public const float PanelWordSize = 58f;
 
     /// <summary>The colour of the buttons that carry on playing (play, revive).</summary>
     public static readonly Colour Go = new(0.16f, 0.78f, 0.34f);
@@ -30,8 +40,43 @@ internal static class Ui
     /// <summary>The dark chip behind the menu's and the shop's figures (banked stars, best score).</summary>
     public static readonly Colour MenuChip = new(0.05f, 0.08f, 0.16f, 0.55f);
 
+    /// <summary>The warm white of a line saying that something cannot be had right now (no video ready).</summary>
+    public static readonly Colour Unavailable = new(1f, 0.8f, 0.55f);
+
     /// <summary>The deep blue of the panels, translucent so the scene shows through.</summary>
     public static readonly Colour PanelBlue = new(0.05f, 0.08f, 0.16f, 0.78f);
+
+    /// <summary>
+    /// A canvas of the game's displays on <paramref name="obj"/>: the whole reference always in the window, tall
+    /// or wide by the window's shape.
+    /// </summary>
+    public static Canvas DisplayCanvas(SceneObject obj, int sortOrder = 0) =>
+        obj.Add(new Canvas { KeepWhole = true, WideReferenceResolution = WideReference, SortOrder = sortOrder });
+
+    /// <summary>Where the element sits when its canvas is laid out wide (its size unchanged unless given), drawn at <paramref name="scale"/>.</summary>
+    public static T Wide<T>(this T component, Vector2 anchor, Vector2 position, Vector2? size = null, float scale = 1f) where T : Component
+    {
+        var layout = component.SceneObject.Get<RectLayout>()!;
+        layout.Wide = Placement.At(anchor, position, size ?? layout.Size);
+        layout.WideScale = scale;
+        return component;
+    }
+
+    /// <summary>A label that shows a figure: written by <see cref="Figures"/>, on one line that shrinks to fit its chip.</summary>
+    public static Label Figure(this Label label)
+    {
+        label.NumberFormat = Figures.Format;
+        label.Shrinks = true;
+        return label;
+    }
+
+    /// <summary>A panel over what is beneath it, kept whole in any window.</summary>
+    public static Image Panel(this Image card)
+    {
+        card.Covers = true;
+        card.SceneObject.Get<RectLayout>()!.ShrinkToFit = true;
+        return card;
+    }
 
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -6,7 +6,7 @@ namespace StarRunner.Game.Scoring;
 
 /// <summary>
 /// The run's score (distance / 20), its stars and the best score, shown on the in-run display and kept in the
-/// settings store; the banking of the run's stars at a crash; and the pause toggle.
+/// settings store; the banking of the run's stars when it ends; and the pause toggle.
 /// </summary>
 public sealed class Score : Behaviour
 {
@@ -43,11 +43,15 @@ public sealed class Score : Behaviour
     public SceneObject? newbest;
     public SceneObject? newbest2;
 
+    /// <summary>The best score as it stood when the run began: the markers say that this run has beaten it.</summary>
+    private float bestBefore;
+
     /// <summary>Stars of this run already added to the bank, so a second crash pays only what is new.</summary>
     private int banked;
 
     protected override void OnStart()
     {
+        bestBefore = SavedProgress.HighScore.Read(Settings);
         if (HighScoreText == null) return;
         HighScoreText.ShowNumber(WholeNumber.Round(SavedProgress.HighScore.Read(Settings)));
         if (gwiazdkitext2 == null) return;
@@ -73,10 +77,10 @@ public sealed class Score : Behaviour
         if (gwiazdkitext == null) return;
         gwiazdkitext.ShowNumber(coll.lgwiazdek);
 
-        // The markers test the best as stored before this frame's write, so the frame that stores the very
-        // first best (over 0) shows none.
+        // The markers test the best as stored before this frame's write, and only once there was a best before this
+        // run: a first run, which sets a new best every frame from its first, is no record broken.
         float best = SavedProgress.HighScore.Read(Settings);
-        if (number > best && best != 0f)
+        if (number > best && bestBefore != 0f)
         {
             if (newbest == null || newbest2 == null) return;
             newbest.SetActive(true);
@@ -91,12 +95,24 @@ public sealed class Score : Behaviour
     /// Banks the stars of this run that no earlier crash has banked. It counts from the hero's own tally, not from
     /// "lgwiazdek" as the last frame step stored it: a star taken in the physics step of the crash would miss that.
     /// </summary>
-    public void dead()
+    public void dead() => Bank(coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings));
+
+    /// <summary>
+    /// However the run ends (MENU, RESTART, the window closed), the stars no crash has banked yet are banked now:
+    /// none is lost, and none is paid twice. A run that never found its hero has picked up nothing ("lgwiazdek"
+    /// still holds the last run's count).
+    /// </summary>
+    protected override void OnUnload()
+    {
+        if (coll != null) Bank(coll.lgwiazdek);
+    }
+
+    private void Bank(int runStars)
     {
         int a = SavedProgress.BankedStars.Read(Settings);
         lgwiazdek2 = a;
-        int b = coll != null ? coll.lgwiazdek : SavedProgress.RunStars.Read(Settings);
-        int unbanked = Math.Max(0, b - banked);
+        int unbanked = Math.Max(0, runStars - banked);
+        if (unbanked == 0) return;
         banked += unbanked;
         lgwiazdek2 = StarBalance.Add(a, unbanked);
         SavedProgress.BankedStars.Write(Settings, lgwiazdek2);

@@ -11,6 +11,9 @@ public sealed class changetext : Behaviour
     /// <summary>The label read.</summary>
     public Label? text2;
 
+    /// <summary>Also as it is shown, so a panel's first frame already holds the figures, not the scene's "0".</summary>
+    protected override void OnEnable() => OnFrame();
+
     protected override void OnFrame()
     {
         if (text == null || text2 == null) return;

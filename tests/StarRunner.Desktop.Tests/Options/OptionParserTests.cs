@@ -29,6 +29,11 @@ public class OptionParserTests
         { "--autoplay=casual", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
         { "--autoplay=novice --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Novice },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
+        { "--frames 3", o => o.Command == HostCommand.Play },
+        { "--version", o => o.Command == HostCommand.ShowVersion },
+        { "--version --version", o => o.Command == HostCommand.ShowVersion },
+        { "--install-desktop-entry", o => o.Command == HostCommand.InstallDesktopEntry },
+        { "--uninstall-desktop-entry --frames 3", o => o.Command == HostCommand.UninstallDesktopEntry },
     };
 
     [Theory]
@@ -68,6 +73,9 @@ public class OptionParserTests
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
     [InlineData("--autoplay=yes", "--autoplay takes one of novice, casual, expert, got \"yes\"")]
     [InlineData("--autoplay casual", "unexpected argument \"casual\"")] // a level goes after "="
+    [InlineData("--version --install-desktop-entry", "are used one at a time")]
+    [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
+    [InlineData("--version=2", "--version takes no value")]
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
@@ -98,7 +106,8 @@ public class OptionParserTests
         string help = OptionParser.HelpText();
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
-                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay" })
+                     "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay",
+                     "--version", "--install-desktop-entry", "--uninstall-desktop-entry" })
             Assert.Contains(option, help);
     }
 

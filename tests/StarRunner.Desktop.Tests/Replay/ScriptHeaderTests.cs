@@ -36,10 +36,29 @@ public class ScriptHeaderTests
     [Fact]
     public void A_hand_written_script_still_steps_by_a_fixed_frame_time()
     {
-        var replay = ScriptHeader.Apply(InputScript.Parse("# seed lots\n# size huge\nat 3 quit"), new HostOptions());
+        var replay = ScriptHeader.Apply(InputScript.Parse("# From the menu into a run\nat 3 quit"), new HostOptions());
         Assert.Equal(1f / 60f, replay.FixedDt);
         Assert.Null(replay.Seed);
         Assert.Equal((HostOptions.DefaultWidth, HostOptions.DefaultHeight), (replay.Width, replay.Height));
+    }
+
+    [Theory]
+    [InlineData("fixed-dt", "NaN")]
+    [InlineData("fixed-dt", "0")]
+    [InlineData("fixed-dt", "-1")]
+    [InlineData("fixed-dt", "1e9")]
+    [InlineData("seed", "banana")]
+    [InlineData("size", "0x0")]
+    public void A_header_value_the_command_line_refuses_is_refused_the_same_way_with_its_line(string name, string value)
+    {
+        var script = InputScript.Parse($"# Star Runner input\n# {name} {value}\nat 3 quit");
+
+        // Given on the command line or not, a bad header is a bad script.
+        var e = Assert.Throws<InputScriptException>(() => ScriptHeader.Apply(script, new HostOptions { Seed = 1, FixedDt = 0.02f, SizeGiven = true }));
+
+        Assert.Equal(2, e.Line);
+        string refused = OptionParser.Parse(new[] { $"--{name}={value}" }).Error!;
+        Assert.Equal($"line 2: # {name} {refused[(refused.IndexOf(" needs ", StringComparison.Ordinal) + 1)..]}", e.Message);
     }
 
     [Fact]

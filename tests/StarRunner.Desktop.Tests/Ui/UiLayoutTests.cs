@@ -26,10 +26,9 @@ public class UiLayoutTests
     public void An_element_anchored_top_right_lands_in_the_top_right_corner_of_the_window()
     {
         var canvas = new Canvas();
-        float scale = canvas.ScaleFor(540, 960);
         var layout = RectLayout.At(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 100));
 
-        var pixels = UiLayout.ToPixels(layout.Resolve(canvas.RectFor(540, 960)), scale);
+        var pixels = UiPlace.Of(canvas, 540, 960).Child(layout).Pixels;
         var screen = UiLayout.ToScreen(pixels, 960);
 
         // 200x100 reference units are 100x50 pixels, 10 pixels in from the right and the top.

@@ -184,7 +184,7 @@ public class SettingsStoreTests
         using var store = Open(folder, log);
         Assert.Equal(40, store.GetInt("lgwiazdek2", 0));
         Assert.Empty(log.Lines);
-        Assert.Equal(new[] { "settings.json", "settings.lock" }, folder.Entries().Order());
+        Assert.Equal(new[] { "settings.json" }, folder.Entries().Where(e => e != FolderLock.FileName)); // the lock file is Windows' own
     }
 
     [Fact]

@@ -160,6 +160,20 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(0, h.Platform.FaultCount);
     }
 
+    /// <summary>The window closed in the middle of a demo: the run's last words (its stars banked) stay in the sandbox.</summary>
+    [Fact]
+    public void A_game_that_quits_during_a_demo_keeps_nothing_of_it()
+    {
+        h.Settings.Flush();
+        byte[] before = File.ReadAllBytes(SettingsFile);
+        Seconds(30.1f);
+        Assert.True(FramesUntil(() => h.Scene.Name == GameScenes.Run, 5f));
+        Assert.True(FramesUntil(() => h.Scene.FindWithTag(Tags.Player)!.Get<collision>()!.lgwiazdek > 0, 60f), "the demo took a star");
+
+        h.Dispose();
+        Assert.Equal(before, File.ReadAllBytes(SettingsFile));
+    }
+
     /// <summary>Spiked blocks in all three lanes at <paramref name="z"/>: no way through.</summary>
     private void WallAhead(float z)
     {

@@ -33,19 +33,25 @@ internal static class LoadingScreen
     public static levelloader Build(Scene scene, SceneObject controls, SceneObject overlay, SceneObject hero, SceneObject play)
     {
         var canvasObject = scene.Create("loading screen");
-        canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
-        canvasObject.Add(new Image { Colour = Background, Roundness = 0f });
+        Ui.DisplayCanvas(canvasObject, SortOrder);
+        canvasObject.Add(new Image { Colour = Background, Roundness = 0f, Covers = true });
 
-        var title = Ui.Label(canvasObject, "loading title", Ui.TopCentre, new Vector2(0f, -300f), new Vector2(900f, 300f), "STAR RUNNER", 150f);
+        // Laid out wide, the same pieces closer together: the title on one line, the tip in two.
+        var title = Ui.Label(canvasObject, "loading title", Ui.TopCentre, new Vector2(0f, -300f), new Vector2(900f, 300f), "STAR RUNNER", 150f)
+            .Wide(Ui.TopCentre, new Vector2(0f, -110f), new Vector2(1400f, 190f));
         title.Colour = Ui.Gold;
-        Ui.Image(canvasObject, "loading star", Ui.Centre, new Vector2(0f, 170f), new Vector2(260f, 260f), "star", Colour.Clear);
-        Ui.Label(canvasObject, "loading caption", Ui.Centre, new Vector2(0f, -40f), new Vector2(800f, 110f), "LOADING...", 84f);
+        Ui.Image(canvasObject, "loading star", Ui.Centre, new Vector2(0f, 170f), new Vector2(260f, 260f), "star", Colour.Clear)
+            .Wide(Ui.Centre, new Vector2(0f, 90f), new Vector2(220f, 220f));
+        Ui.Label(canvasObject, "loading caption", Ui.Centre, new Vector2(0f, -40f), new Vector2(800f, 110f), "LOADING...", 84f)
+            .Wide(Ui.Centre, new Vector2(0f, -90f));
 
-        Ui.Label(canvasObject, "tip caption", Ui.BottomCentre, new Vector2(0f, 560f), new Vector2(600f, 70f), "TIP", 52f).Colour = Ui.Gold;
+        Ui.Label(canvasObject, "tip caption", Ui.BottomCentre, new Vector2(0f, 560f), new Vector2(600f, 70f), "TIP", 52f)
+            .Wide(Ui.BottomCentre, new Vector2(0f, 250f)).Colour = Ui.Gold;
         var texts = new SceneObject?[Tips.Length];
         for (int i = 0; i < Tips.Length; i++)
         {
-            var tip = Ui.Label(canvasObject, "tip " + i, Ui.BottomCentre, new Vector2(0f, 300f), new Vector2(900f, 250f), Tips[i], 56f);
+            var tip = Ui.Label(canvasObject, "tip " + i, Ui.BottomCentre, new Vector2(0f, 300f), new Vector2(900f, 250f), Tips[i], 56f)
+                .Wide(Ui.BottomCentre, new Vector2(0f, 80f), new Vector2(1400f, 160f));
             tip.Colour = Faint;
             tip.SceneObject.SetActive(false);
             texts[i] = tip.SceneObject;

@@ -1,14 +1,15 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Environment;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The caption of each environment phase, typed out across the sky when the phase begins, clear of the track
 /// ahead. They have a canvas of their own inside the in-run display: a crash hides them with it, so they never
-/// run over the death panel, and they are drawn beneath the display and the pickup notices, which may share
-/// their band of sky for a moment.
+/// run over the death panel, and they wait out of sight while the run is paused. They are drawn beneath the
+/// display; the pickup notices keep out of their band, below it in a tall window and beside the hero in a wide one.
 /// </summary>
 internal static class PhaseCaptions
 {
@@ -27,6 +28,7 @@ internal static class PhaseCaptions
 
     /// <summary>Below the score and the new-best line, above the pause panel.</summary>
     private static readonly Vector2 Position = new(0f, -470f);
+    private static readonly Vector2 WidePosition = new(0f, -395f);
     private static readonly Vector2 Size = new(1040f, 150f);
     private const float FontSize = 120f;
 
@@ -46,16 +48,17 @@ internal static class PhaseCaptions
     public static SceneObject CaptionCanvas(SceneObject display, string name)
     {
         var canvas = display.CreateChild(name);
-        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        Ui.DisplayCanvas(canvas, SortOrder);
         return canvas;
     }
 
     /// <summary>A caption in the band that types itself out each time it is shown and hides 8 s later; hidden at build.</summary>
     public static SceneObject Caption(SceneObject canvas, string name, string text, Colour colour)
     {
-        var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize);
+        var label = Ui.Label(canvas, name, Ui.TopCentre, Position, Size, "", FontSize).Wide(Ui.TopCentre, WidePosition);
         label.Colour = colour;
         label.SceneObject.Add(new typeeffect { fullText = text });
+        label.SceneObject.Add(new HideWhilePaused { label = label });
         label.SceneObject.SetActive(false);
         return label.SceneObject;
     }

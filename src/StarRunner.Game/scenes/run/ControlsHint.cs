@@ -11,7 +11,9 @@ internal static class ControlsHint
 
     public static void Build(SceneObject canvas)
     {
-        var backing = Ui.Image(canvas, "controls hint", Ui.BottomCentre, new Vector2(0f, 400f), new Vector2(1000f, 110f), null, Chip);
+        // Laid out wide, the hero stands lower: the hint goes down between the arrows.
+        var backing = Ui.Image(canvas, "controls hint", Ui.BottomCentre, new Vector2(0f, 400f), new Vector2(1000f, 110f), null, Chip)
+            .Wide(Ui.BottomCentre, new Vector2(0f, 60f));
         backing.Roundness = 0.5f;
         var text = Ui.Label(backing.SceneObject, "controls hint text", Ui.Centre, Vector2.Zero, new Vector2(960f, 90f), FirstRunHint.KeysText, 44f);
         backing.SceneObject.Add(new FirstRunHint { text = text, backing = backing });

@@ -16,16 +16,19 @@ internal static class PausePanel
 
     public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart)
     {
-        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 940f), null, Ui.PanelBlue).SceneObject;
+        // Laid out wide, it hangs under the score and the best, drawn smaller where the window is short.
+        var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 940f), null, Ui.PanelBlue)
+            .Panel().Wide(Ui.TopCentre, new Vector2(0f, -390f)).SceneObject;
         panel.Get<Image>()!.Roundness = 0.12f;
 
         Ui.Label(panel, "paused", Ui.TopCentre, new Vector2(0f, -50f), new Vector2(700f, 110f), "PAUSED", 96f);
         Ui.Label(panel, "score caption", Ui.TopCentre, new Vector2(0f, -190f), new Vector2(700f, 60f), "SCORE", 44f);
         var scoreCopy = Ui.Label(panel, "score copy", Ui.TopCentre, new Vector2(0f, -250f), new Vector2(700f, 110f), "0", 96f);
+        scoreCopy.Shrinks = true;
         panel.Add(new changetext { text = scoreCopy, text2 = score.scoretext });
 
         Ui.Icon(panel, "bank icon", Ui.TopCentre, new Vector2(-70f, -400f), new Vector2(70f, 70f), "star", Ui.Gold);
-        var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(70f, -400f), new Vector2(200f, 70f), "0", 56f, TextAlign.Left);
+        var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(120f, -400f), new Vector2(300f, 70f), "0", 56f, TextAlign.Left).Figure();
         panel.Add(new showcoins { textt = bank });
 
         // The run's sound, shared with the menu's through the saved setting.
@@ -39,7 +42,7 @@ internal static class PausePanel
         play.Clicked.Add(score.pause);
 
         // Back to the menu, whose awakee sets the time running again.
-        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", 64f, Ui.MenuBlue);
+        var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
         menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
 
         panel.SetActive(false);

@@ -20,13 +20,16 @@ internal static class PickupNotices
     public static void Build(Scene scene)
     {
         var canvasObject = scene.Create("notice canvas");
-        canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        Ui.DisplayCanvas(canvasObject, SortOrder);
 
-        var star = Ui.IconPill(canvasObject, "star notice", Ui.TopCentre, new Vector2(0f, -430f), Size, "star", "+STAR BONUS", 60f, StarBacking);
+        // Under the sky's band of captions; laid out wide, at either side of the hero instead.
+        var star = Ui.IconPill(canvasObject, "star notice", Ui.TopCentre, new Vector2(0f, -720f), Size, "star", "+STAR BONUS", 60f, StarBacking)
+            .Wide(Ui.MiddleLeft, new Vector2(40f, -100f));
         star.SceneObject.GetInChildren<Label>()!.Colour = Ui.Gold;
         canvasObject.CreateChild("star notice driver").Add(new active1 { Panel = star.SceneObject });
 
-        var shield = Ui.IconPill(canvasObject, "shield notice", Ui.TopCentre, new Vector2(0f, -575f), Size, "shield", "SHIELD ON", 60f, ShieldBlue);
+        var shield = Ui.IconPill(canvasObject, "shield notice", Ui.TopCentre, new Vector2(0f, -865f), Size, "shield", "SHIELD ON", 60f, ShieldBlue)
+            .Wide(Ui.MiddleRight, new Vector2(-40f, -100f));
         canvasObject.CreateChild("shield notice driver").Add(new active2 { Panel = shield.SceneObject });
 
         star.SceneObject.SetActive(false);

@@ -18,12 +18,12 @@ internal static class RunHud
     {
         var canvasObject = scene.Create("canvas");
         canvasObject.Tag = Tags.Canvas;
-        canvasObject.Add(new Canvas { MatchWidthOrHeight = 0.5f });
+        Ui.DisplayCanvas(canvasObject);
         var score = canvasObject.Add(new Score { imagee = new[] { "pause", "play" } });
 
-        score.scoretext = Ui.Label(canvasObject, "score", Ui.TopCentre, new Vector2(0f, -60f), new Vector2(640f, 160f), "0", 140f);
+        score.scoretext = Ui.Label(canvasObject, "score", Ui.TopCentre, new Vector2(0f, -60f), new Vector2(640f, 160f), "0", 140f).Figure();
         Ui.Label(canvasObject, "best caption", Ui.TopCentre, new Vector2(-115f, -225f), new Vector2(200f, 64f), "BEST", 44f, TextAlign.Right);
-        score.HighScoreText = Ui.Label(canvasObject, "best", Ui.TopCentre, new Vector2(115f, -225f), new Vector2(200f, 64f), "0", 48f, TextAlign.Left);
+        score.HighScoreText = Ui.Label(canvasObject, "best", Ui.TopCentre, new Vector2(115f, -225f), new Vector2(200f, 64f), "0", 48f, TextAlign.Left).Figure();
 
         var newBest = Ui.Label(canvasObject, "new best", Ui.TopCentre, new Vector2(0f, -300f), new Vector2(640f, 80f), "NEW BEST!", 58f);
         newBest.Colour = Ui.Gold;
@@ -33,9 +33,9 @@ internal static class RunHud
         score.newbest2.SetActive(false);
 
         Ui.Icon(canvasObject, "run stars icon", Ui.TopLeft, new Vector2(40f, -60f), new Vector2(90f, 90f), "star", Ui.Gold);
-        score.gwiazdkitext = Ui.Label(canvasObject, "run stars", Ui.TopLeft, new Vector2(145f, -60f), new Vector2(260f, 90f), "0", 72f, TextAlign.Left);
+        score.gwiazdkitext = Ui.Label(canvasObject, "run stars", Ui.TopLeft, new Vector2(145f, -60f), new Vector2(260f, 90f), "0", 72f, TextAlign.Left).Figure();
         Ui.Icon(canvasObject, "banked stars icon", Ui.TopLeft, new Vector2(55f, -170f), new Vector2(60f, 60f), "star", Faint);
-        score.gwiazdkitext2 = Ui.Label(canvasObject, "banked stars", Ui.TopLeft, new Vector2(130f, -170f), new Vector2(260f, 60f), "0", 46f, TextAlign.Left);
+        score.gwiazdkitext2 = Ui.Label(canvasObject, "banked stars", Ui.TopLeft, new Vector2(130f, -170f), new Vector2(260f, 60f), "0", 46f, TextAlign.Left).Figure();
 
         var pauseButton = Ui.Button(canvasObject, "pause button", Ui.TopRight, new Vector2(-40f, -50f), new Vector2(130f, 130f), "pause", new Colour(1f, 1f, 1f, 0.85f));
         pauseButton.Clicked.Add(score.pause);

@@ -5,8 +5,8 @@ using StarRunner.Game.Run;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The on-screen arrows in the bottom corners, on the halves of the screen they steer to, so holding one also
-/// steers as a touch on that half does.
+/// The on-screen arrows in the bottom corners, on the halves of the screen they steer to: a press on one is its
+/// click, a step to that side, and holding the half of the screen beside it steers on.
 /// </summary>
 internal static class SteeringButtons
 {

@@ -1,0 +1,92 @@
+using StarRunner.Engine;
+using StarRunner.Engine.Testing;
+using StarRunner.Game.DevTools;
+using StarRunner.Game.Run;
+using StarRunner.Game.Scenes;
+
+namespace StarRunner.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every screen of the game, reached as a player reaches it (presses, frames, a crash) through the real scenes.
+/// A new screen is one line here.
+/// </summary>
+public static class GameScreens
+{
+    /// <summary>More than any balance or best score can show: the largest balance, a best in the millions.</summary>
+    public const int LongBalance = int.MaxValue;
+    public const float LongBest = 12_345_678f;
+
+    public static readonly Screen[] All =
+    {
+        new("menu", h => Menu(h), "title", "play button", "menu tip text", "version"),
+        new("menu with long figures", h => Menu(h, LongBalance, LongBest), "banked stars", "best"),
+        new("menu, tip closed", h => { Menu(h); Press(h, "CloseCanvas"); }, "play button"),
+        new("shop", h => { Menu(h); Press(h, "ShopCanvasShow"); h.Step(5); }, "hero name", "hero select 0"),
+        new("shop, a hero to buy", h => { Menu(h, 5_000); Press(h, "ShopCanvasShow"); Next(h, 2); }, "hero select 2"),
+        new("shop, a hero out of reach", h => { Menu(h, 7); Press(h, "ShopCanvasShow"); Next(h, 4); }, "hero hint 4"),
+        new("shop with long figures", h => { Menu(h, LongBalance, LongBest); Press(h, "ShopCanvasShow"); Next(h, 1); }, "shop stars"),
+        new("chest", h => { Menu(h); Press(h, "ChestCanvasShow"); h.StepSeconds(1f); }, "chest title", "chest open button"),
+        new("chest, rolling", h => { Menu(h); Press(h, "ChestCanvasShow"); h.StepSeconds(1f); Press(h, "AddCoin"); h.StepSeconds(0.4f); }, "chest number"),
+        new("chest, rewarded", h => { Menu(h, LongBalance - 200); Press(h, "ChestCanvasShow"); h.StepSeconds(1f); Press(h, "AddCoin"); h.StepSeconds(1.5f); }, "chest message", "chest stars"),
+        new("chest, no video", h => { h.Ads.ReadyByDefault = false; Menu(h); Press(h, "ChestCanvasShow"); h.StepSeconds(1f); }, "chest no video"),
+        // The frame of the press: a headless load is done by the next step.
+        new("loading", h => { Menu(h); Assert.True(h.Press("LoadLevel")); }, "loading title", "tip caption"),
+        new("run, first seconds", h => Run(h, 2f), "controls hint text", "phase caption 0", "score"),
+        new("run", h => Run(h, 5f), "score", "left button", "pause button"),
+        new("run with notices", h => { Run(h, 5f); Show(h, "star notice"); Show(h, "shield notice"); }, "star notice word", "shield notice word", "phase caption 0"),
+        new("run with long figures", h => Run(h, 5f, LongBalance, LongBest), "best", "banked stars"),
+        new("run, flying", h => { h.Platform.Scenes.Loaded += FlyCamMount.Attach; Run(h, 3f); }, "score"),
+        new("pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); }, "paused", "menu button"),
+        new("death", h => { Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "crashed", "revive button", "revive caption"),
+        new("death, no video", h => { Run(h, 1f); h.Ads.ReadyByDefault = false; Crash(h); h.StepSeconds(1.5f); }, "revive no video"),
+        new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(1.5f); }, "score reached", "run stars reached"),
+        // The menu's demo, which runs on a sandbox of the settings.
+        new("demo run", h => { h.Settings.OpenSandbox(); Run(h, 5f); }, "demo badge word", "pause button", "score"),
+        new("demo, death", h => { h.Settings.OpenSandbox(); Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "demo badge word", "crashed", "revive button"),
+    };
+
+    public static TheoryData<string> Names()
+    {
+        var names = new TheoryData<string>();
+        foreach (var s in All) names.Add(s.Name);
+        return names;
+    }
+
+    public static Screen Named(string name) => Array.Find(All, s => s.Name == name) ?? throw new ArgumentException(name);
+
+    private static void Menu(Harness h, int banked = 0, float best = 0f)
+    {
+        if (banked != 0) h.Settings.SetInt("lgwiazdek2", banked);
+        if (best != 0f) h.Settings.SetFloat("HighScore", best);
+        h.Load(GameScenes.Menu);
+        h.StepSeconds(1.5f); // PLAY shows a second in
+    }
+
+    private static void Run(Harness h, float seconds, int banked = 0, float best = 0f)
+    {
+        Menu(h, banked, best);
+        Press(h, "LoadLevel");
+        Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Run, maxFrames: 600), "the run never loaded");
+        h.StepSeconds(seconds);
+    }
+
+    private static void Crash(Harness h)
+    {
+        var hero = h.Scene.FindWithTag(Tags.Player)!.Get<collision>()!;
+        Assert.True(h.StepUntil(() => hero.dead, maxFrames: 60 * 30), "the hero never crashed");
+    }
+
+    private static void Next(Harness h, int times)
+    {
+        for (int i = 0; i < times; i++) Press(h, "next");
+        h.Step(5);
+    }
+
+    private static void Show(Harness h, string name) => h.Find(name).SetActive(true);
+
+    private static void Press(Harness h, string operation)
+    {
+        Assert.True(h.Press(operation), $"no shown button for {operation}");
+        h.Step();
+    }
+}
