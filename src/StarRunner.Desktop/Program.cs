@@ -5,6 +5,8 @@ using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
+using StarRunner.Game.Scenes;
 
 namespace StarRunner.Desktop;
 
@@ -62,8 +64,11 @@ public static class Program
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 
-        var buildOrder = HostScenes.BuildOrder();
-        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Scene, out string? sceneError);
+        // Today stays the day the recording noted (or it began), so DAILY in the menu plays the same track.
+        var daily = options.Today is { } today ? DailyRuns.On(today) : new DailyRuns();
+        if (options.DailyDay is { } day) daily.Day = day;
+        var buildOrder = HostScenes.BuildOrder(daily);
+        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Daily ? GameScenes.Daily : options.Scene, out string? sceneError);
         if (sceneIndex < 0)
         {
             Console.Error.WriteLine(sceneError);

@@ -12,6 +12,9 @@ public sealed class PlatformOptions
     /// <summary>The advertising service; one that is never ready when not given.</summary>
     public IAdService? Ads { get; init; }
 
+    /// <summary>The system's clipboard; one that writes to the log when not given.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>The game's identifier with the ad service (a seven-digit string from configuration).</summary>
     public string AdGameId { get; init; } = "";
 

@@ -14,9 +14,10 @@ namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
-/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
-/// an ad or a minimised window holds the game), follows the audio sources, draws the sky, the scene, the UI and
-/// any ad over it, waits for the frame rate the game asks for (not with <c>--uncapped</c>), then swaps.
+/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration, or the
+/// fixed frame time a daily run asks for (unless an ad or a minimised window holds the game), follows the audio
+/// sources, draws the sky, the scene, the UI and any ad over it, waits for the frame rate the game asks for (not
+/// with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -54,7 +55,7 @@ internal sealed class WindowLoop : IDisposable
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
-        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
         stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
@@ -129,7 +130,8 @@ internal sealed class WindowLoop : IDisposable
         }
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
-        float step = options.FixedDt ?? frameSeconds;
+        // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
+        float step = options.FixedDt ?? (Platform.Time.WantsFixedFrames ? GameTime.DefaultFrame : frameSeconds);
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
         // time, as a headless run does, so a recording and its replay see the same ads.
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;

@@ -1,4 +1,5 @@
 using StarRunner.Game.DevTools;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
 
@@ -63,6 +64,17 @@ public sealed record HostOptions
     /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
     public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
 
+    /// <summary>Start with the daily run (<c>--daily</c>).</summary>
+    public bool Daily { get; init; }
+
+    /// <summary>The daily run's day; null plays today's (UTC).</summary>
+    public DailyDay? DailyDay { get; init; }
+
+    /// <summary>The day DAILY in the menu plays as today; null: the clock's. A replay takes the day its recording was made.</summary>
+    public DailyDay? Today { get; init; }
+
+    /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
+    public bool SpawnLog { get; init; }
     /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
     public HostCommand Command { get; init; } = HostCommand.Play;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
 using StarRunner.Game.DevTools;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
 
@@ -42,14 +43,18 @@ public static class OptionParser
             (o, v) => o with { Ads = ParseAdMode(v) }),
         new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",
             (o, _) => o with { Fly = true }),
-        new("--replay", "FILE", "play an input script instead of the player (see below)",
+        new("--replay", "FILE", "play an input script instead of the player (see below), or a daily run's .run file",
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
             (o, v) => o with { Record = v }),
         new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
             (o, _) => o with { NoFocusPause = true }),
-        new("--autoplay", "LEVEL", $"a pilot plays: steers round the pieces, revives or restarts (demos, soak runs); LEVEL is {PilotSkill.Names} (default {PilotSkill.Expert.Name})",
+        new("--autoplay", "[LEVEL]", $"a pilot plays: steers round the pieces, revives or restarts (demos, soak runs); LEVEL is {PilotSkill.Names} (default {PilotSkill.Expert.Name})",
             ApplyAutoplay, ValueOptional: true),
+        new("--daily", "[YYYY-MM-DD]", "start with the daily run of that day (UTC; default today), racing the day's best",
+            (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
+        new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
+            (o, _) => o with { SpawnLog = true }),
         new("--version", null, "print the version and the commit it was built from",
             (o, _) => Errand(o, HostCommand.ShowVersion)),
         new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
@@ -84,16 +89,13 @@ public static class OptionParser
             }
 
             string value = "";
-            if (option.ValueOptional)
-            {
-                value = inlineValue ?? "";
-            }
-            else if (option.TakesValue)
+            if (option.TakesValue)
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
-                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                else if (!option.ValueOptional) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                if (value.Length == 0 && (inlineValue != null || !option.ValueOptional))
+                    return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
             }
             else if (inlineValue != null)
             {
@@ -116,6 +118,8 @@ public static class OptionParser
             return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
         if (options.Headless && options.Record != null && !options.Autoplay)
             return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
+        if (options.Daily && options.Scene != null)
+            return OptionParseResult.Fail($"{ProgramName}: --daily starts the daily run; it cannot be used with --scene");
         if (options.Autoplay && options.Replay != null)
             return OptionParseResult.Fail($"{ProgramName}: --autoplay and --replay cannot be used together");
         return OptionParseResult.Run(options);
@@ -157,8 +161,9 @@ public static class OptionParser
           at N pad stick X Y            the left stick, each axis -1 to 1, y up
           at N pad connect|disconnect
           at N quit                     stop before frame N
-        A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
-        them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME' and '# today DATE' (the
+        day DAILY plays), and '# daily DATE' for a daily run; a replay uses them unless the command line says
+        otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
@@ -170,8 +175,7 @@ public static class OptionParser
           at 460 quit
         """;
 
-    private static string Usage(OptionDefinition s) =>
-        s.ValueName == null ? s.Name : s.ValueOptional ? $"{s.Name}[={s.ValueName}]" : $"{s.Name} {s.ValueName}";
+    private static string Usage(OptionDefinition s) => s.ValueName == null ? s.Name : $"{s.Name} {s.ValueName}";
 
     private static OptionDefinition? Find(string name)
     {
@@ -179,6 +183,11 @@ public static class OptionParser
             if (s.Name == name) return s;
         return null;
     }
+
+    private static DailyDay ParseDay(string v) => DailyDay.TryParse(v, out var day) ? day : throw new OptionException(DayProblem("--daily", v));
+
+    /// <summary>Why <paramref name="v"/> is no day, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string DayProblem(string what, string v) => $"{what} needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"";
 
     private static ulong ParseSeed(string v) => TryParseSeed(v, out ulong seed) ? seed : throw new OptionException(SeedProblem("--seed", v));
 

@@ -59,6 +59,9 @@ internal sealed class SpritePainter
                 break;
             case "check": Check(c, s, ink); break;
             case "lock": Padlock(c, s, ink); break;
+            case "calendar": Calendar(c, s, ink); break;
+            case "copy": Copy(c, s, ink); break;
+            case "ghost": Ghost(c, s, ink); break;
             default:
                 // Asked every frame it is drawn: warn the first time only, without building a key each frame.
                 if (unknown.Add(name)) log.Warn($"UI: no sprite named \"{name}\"; drawing a ring.");
@@ -229,6 +232,40 @@ internal sealed class SpritePainter
         Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.25f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
         Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.16f, ringCentre.Y - 1f, s * 0.09f, s * 0.06f), ink);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.06f, s * 0.68f, s * 0.5f), 0.2f, 6, ink);
+    }
+
+    /// <summary>A page with two rings over its top band and a few days marked below.</summary>
+    private static void Calendar(Vector2 c, float s, Color ink)
+    {
+        var page = new Rectangle(c.X - s * 0.4f, c.Y - s * 0.32f, s * 0.8f, s * 0.72f);
+        float line = s * 0.07f;
+        Raylib.DrawRectangleRoundedLinesEx(page, 0.18f, 6, line, ink);
+        Raylib.DrawRectangleRec(new Rectangle(page.X, page.Y, page.Width, s * 0.18f), ink);
+        foreach (float x in new[] { -0.2f, 0.2f })
+            Raylib.DrawRectangleRounded(new Rectangle(c.X + s * x - s * 0.05f, c.Y - s * 0.44f, s * 0.1f, s * 0.22f), 0.5f, 4, ink);
+        float cell = s * 0.12f;
+        for (int row = 0; row < 2; row++)
+            for (int col = 0; col < 3; col++)
+                Raylib.DrawRectangleRec(new Rectangle(c.X + (col - 1) * s * 0.22f - cell / 2, c.Y + s * (0.02f + row * 0.2f), cell, cell), ink);
+    }
+
+    /// <summary>A round head on a body whose hem falls in three scallops.</summary>
+    private static void Ghost(Vector2 c, float s, Color ink)
+    {
+        float r = s * 0.3f;
+        var head = c + new Vector2(0f, -s * 0.12f);
+        Raylib.DrawCircleV(head, r, ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - r, head.Y, 2 * r, s * 0.4f), ink);
+        for (int i = 0; i < 3; i++)
+            Raylib.DrawCircleV(new Vector2(c.X - r + r / 3f + i * 2f * r / 3f, head.Y + s * 0.4f), r / 3f, ink);
+    }
+
+    /// <summary>Two sheets, the one in front filled.</summary>
+    private static void Copy(Vector2 c, float s, Color ink)
+    {
+        float w = s * 0.5f, h = s * 0.6f, line = s * 0.08f;
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.38f, c.Y - s * 0.42f, w, h), 0.2f, 6, line, ink);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.18f, w, h), 0.2f, 6, ink);
     }
 
     private static void Fan(Vector2 c, Vector2[] outline, Color ink)

@@ -30,6 +30,9 @@ public sealed class SceneManager
     /// <summary>Raised when a scene that another replaces has run its unload hooks, before the next is built.</summary>
     public event Action<Scene>? Unloaded;
 
+    /// <summary>A load asked for during this frame replaces the scene when the frame ends (its frame hooks still run).</summary>
+    public bool IsLeaving => pendingIndex >= 0;
+
     /// <summary>An asynchronous load takes at least this long in unscaled time, so its loading screen is seen.</summary>
     public float MinimumAsyncSeconds { get; set; }
 

@@ -25,6 +25,7 @@ public sealed class SettingsStore : IDisposable
     private readonly string? path;
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
+    private readonly Dictionary<string, KeptFolder> keptFolders = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -202,6 +203,24 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
     }
 
+    /// <summary>
+    /// A folder of files of its own inside the settings folder (in memory for a store in memory), written only while
+    /// this store holds the folder's lock. <paramref name="what"/> starts its warnings. Asked for again, the same
+    /// folder; the store disposes it.
+    /// </summary>
+    public KeptFolder Folder(string name, int maxFileBytes, string what)
+    {
+        lock (keptFolders)
+        {
+            if (keptFolders.TryGetValue(name, out var open)) return open;
+            var kept = place == null
+                ? KeptFolder.InMemory(maxFileBytes, what, log)
+                : KeptFolder.OnDisk(Path.Combine(place.Folder, name), HoldsFolderNow, maxFileBytes, what, log);
+            keptFolders[name] = kept;
+            return kept;
+        }
+    }
+
     /// <summary>Writes the file now if anything changed since the last write. Safe from any thread.</summary>
     public void Flush() => WriteIfChanged();
 
@@ -214,6 +233,9 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
         writer?.Join();
         WriteIfChanged();
+        // Their last writes are made while the lock is still held.
+        lock (keptFolders)
+            foreach (var kept in keptFolders.Values) kept.Dispose();
         folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
@@ -271,6 +293,12 @@ public sealed class SettingsStore : IDisposable
                     $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }
         }
+    }
+
+    /// <summary>The lock is held (taken again if the folder was made anew): the kept folders may write.</summary>
+    private bool HoldsFolderNow()
+    {
+        lock (fileGate) return HoldFolder();
     }
 
     /// <summary>

@@ -49,6 +49,13 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>
+    /// The game asks to be stepped by <see cref="DefaultFrame"/> whatever the frame took (a run whose input is kept
+    /// as a script, to be replayed exactly); a host that steps by measured frame times then steps by it. Cleared
+    /// when a scene unloads.
+    /// </summary>
+    public bool WantsFixedFrames { get; set; }
+
     /// <summary>True while physics-step, contact and overlap hooks run.</summary>
     public bool InPhysicsStep { get; private set; }
 

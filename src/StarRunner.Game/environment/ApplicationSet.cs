@@ -93,6 +93,9 @@ public sealed class ApplicationSet : Behaviour
     /// <summary>The phase order: [0] the start phase, [1..4] drawn at creation.</summary>
     public int[] numerrr = new int[Changes];
 
+    /// <summary>The day's own stream for the phase order (a daily run), or null: the game's random numbers.</summary>
+    public RandomSource? track;
+
     /// <summary>One-hot copy of <see cref="skyy"/>, refreshed every frame.</summary>
     public bool[] setsky = new bool[Phases];
 
@@ -109,9 +112,10 @@ public sealed class ApplicationSet : Behaviour
         Sky[0].SetFloat(SkyMaterial.Exposure, 1f);
         for (int i = 1; i < Phases; i++) Sky[i].SetFloat(SkyMaterial.Exposure, 0f);
 
+        var draws = track ?? Random;
         for (int i = 1; i < Changes; i++)
         {
-            do numerrr[i] = Random.Range(1, FinalPhase);
+            do numerrr[i] = draws.Range(1, FinalPhase);
             while (numerrr[i] == numerrr[i - 1]);
         }
 

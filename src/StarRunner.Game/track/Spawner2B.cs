@@ -71,13 +71,14 @@ public sealed class Spawner2B : SpawningBehaviour
 
     protected override float FirstWait => 1f;
 
-    protected override float NextWait => justwait;
+    /// <summary>On the day's stream the interval is drawn as the wait begins.</summary>
+    protected override float NextWait => track == null ? justwait : justwait = track.Range(minWait, maxWait);
 
     protected override void OnFrame() => Check();
 
     public void Check()
     {
-        justwait = Random.Range(minWait, maxWait);
+        if (track == null) justwait = Random.Range(minWait, maxWait);
         if (Block == null) return;
         Transform.Position = Block.Position + offset;
 
@@ -96,11 +97,12 @@ public sealed class Spawner2B : SpawningBehaviour
 
     protected override void SpawnStep()
     {
-        randEnemy = Random.Range(0, SetSize);
+        var draws = Draws;
+        randEnemy = draws.Range(0, SetSize);
         var place = new Vector3(
-            Random.Range(-spawnValues.X, spawnValues.X),
-            Random.Range(0f, spawnValues.Y),
-            Random.Range(-spawnValues.Z, spawnValues.Z));
+            draws.Range(-spawnValues.X, spawnValues.X),
+            draws.Range(0f, spawnValues.Y),
+            draws.Range(-spawnValues.Z, spawnValues.Z));
         if (set == null) return;
 
         int phase = set.skyy;
@@ -111,9 +113,9 @@ public sealed class Spawner2B : SpawningBehaviour
             int first = phase == 4 ? 4 : template.Name == DeadTree ? 0 : 2;
             if (first + 1 >= rotato.Length) return;
             // The spawner keeps this turn: later clones of phases 0 to 3 take it as its rotation.
-            Transform.Rotation = Rotations.Yaw(Random.Range(rotato[first], rotato[first + 1]));
+            Transform.Rotation = Rotations.Yaw(draws.Range(rotato[first], rotato[first + 1]));
         }
-        Clone(template, Transform.Position + place, Transform.Rotation);
+        Spawn(template, Transform.Position + place, Transform.Rotation);
     }
 
     /// <summary>The drawn template of the phase's set, or null for a phase without one or a set too short.</summary>

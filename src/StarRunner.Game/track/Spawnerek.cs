@@ -93,10 +93,7 @@ public sealed class Spawnerek : TrackSpawner
     public void spawnerekk()
     {
         if (!Follow()) return;
-        losowanie = Random.Range(0, 12);
-        losowanie2 = Random.Range(0, 3);
-        losowanie3 = Random.Range(0, 3);
-        losowanie4 = Random.Range(0, 2);
+        if (track == null) DrawKinds(Random);
         active2();
 
         if (sc == null) return;
@@ -143,9 +140,19 @@ public sealed class Spawnerek : TrackSpawner
         zwrotka = 0;
     }
 
-    /// <summary>Clones at most one piece, as the latest frame's draws say.</summary>
+    /// <summary>The four draws that decide a spawn step's kind of piece.</summary>
+    private void DrawKinds(RandomSource draws)
+    {
+        losowanie = draws.Range(0, 12);
+        losowanie2 = draws.Range(0, 3);
+        losowanie3 = draws.Range(0, 3);
+        losowanie4 = draws.Range(0, 2);
+    }
+
+    /// <summary>Clones at most one piece, as the latest frame's draws say (on the day's stream, as drawn now).</summary>
     protected override void SpawnStep()
     {
+        if (track != null) DrawKinds(track);
         if (losowanie is >= 0 and <= 7) LanesOrSides();
         else if (losowanie is 8 or 9) CentreRationedOrLast();
         else if (losowanie == 11) SpawnFrom(enemies0, losowanie4, losowanie4, 0, 2);
@@ -201,12 +208,12 @@ public sealed class Spawnerek : TrackSpawner
     /// </summary>
     private bool SpawnFrom(Template[] pieces, int first, int last, int firstPoint, int lastPoint)
     {
-        int index = first == last ? first : Random.Range(first, last + 1);
-        int point = firstPoint == lastPoint ? firstPoint : Random.Range(firstPoint, lastPoint + 1);
+        int index = first == last ? first : Draws.Range(first, last + 1);
+        int point = firstPoint == lastPoint ? firstPoint : Draws.Range(firstPoint, lastPoint + 1);
         if (index < 0 || index >= pieces.Length || point >= spawnPosition.Length) return false;
         var template = pieces[index];
         if (template == null) return false;
-        Clone(template, Transform.Position + spawnPosition[point], Transform.Rotation);
+        Spawn(template, Transform.Position + spawnPosition[point], Transform.Rotation);
         return true;
     }
 }

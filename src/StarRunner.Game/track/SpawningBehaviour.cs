@@ -1,3 +1,4 @@
+using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Run;
 
@@ -8,6 +9,10 @@ namespace StarRunner.Game.Track;
 /// interval) that ends at its next step once asked to (`stop`), and `active2`, which starts a fresh one in the
 /// first frame after it ended with the hero alive (`notstop`). At most one spawning sequence runs at a time.
 /// The hero is looked up once, a while after the start.
+///
+/// A daily run gives each spawner a stream of its own (<see cref="track"/>): every draw is then made from it when
+/// it is used (a spawn step, the start of a wait) rather than every frame, so the frames a player spends paused or
+/// crashed, and whatever else draws meanwhile, leave the day's pieces as they were.
 /// </summary>
 public abstract class SpawningBehaviour : Behaviour
 {
@@ -22,6 +27,15 @@ public abstract class SpawningBehaviour : Behaviour
 
     /// <summary>A spawning sequence has ended; a fresh one starts once the hero is alive.</summary>
     private bool notstop;
+
+    /// <summary>The day's own stream of this spawner, or null: draws every frame from the game's random numbers.</summary>
+    public RandomSource? track;
+
+    /// <summary>Raised with each clone this spawner makes (the spawn log, tests).</summary>
+    public event Action<SceneObject>? Spawned;
+
+    /// <summary>Where this spawner's draws come from.</summary>
+    protected RandomSource Draws => track ?? Random;
 
     /// <summary>How long after its start the spawner looks the hero up.</summary>
     protected abstract float LookupDelay { get; }
@@ -57,6 +71,13 @@ public abstract class SpawningBehaviour : Behaviour
 
     /// <summary>Clones at most one template; the spawning sequence calls it once per interval.</summary>
     protected abstract void SpawnStep();
+
+    /// <summary>Clones a piece of the track and tells whoever listens.</summary>
+    protected void Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        var clone = Clone(template, position, rotation);
+        Spawned?.Invoke(clone);
+    }
 
     /// <summary>Takes what else this spawner needs from the hero, once it is found.</summary>
     protected virtual void TakeFrom(SceneObject hero) { }

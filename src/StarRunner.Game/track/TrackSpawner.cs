@@ -5,7 +5,7 @@ namespace StarRunner.Game.Track;
 
 /// <summary>
 /// What the obstacle and enemy spawners share beyond the spawning handshake: keeping at an offset from a target,
-/// the interval drawn every frame and the start wait.
+/// the interval drawn every frame (or, on the day's stream, as each wait begins) and the start wait.
 /// </summary>
 public abstract class TrackSpawner : SpawningBehaviour
 {
@@ -26,7 +26,8 @@ public abstract class TrackSpawner : SpawningBehaviour
 
     protected override float FirstWait => startWait;
 
-    protected override float NextWait => spawnWait;
+    /// <summary>On the day's stream the interval is drawn as the wait begins.</summary>
+    protected override float NextWait => track == null ? spawnWait : spawnWait = track.Range(spawnLeastWait, spawnMostWait);
 
     /// <summary>
     /// The frame step's start: the interval draw, the follow, and the stop request while the hero is dead.
@@ -34,7 +35,7 @@ public abstract class TrackSpawner : SpawningBehaviour
     /// </summary>
     protected bool Follow()
     {
-        spawnWait = Random.Range(spawnLeastWait, spawnMostWait);
+        if (track == null) spawnWait = Random.Range(spawnLeastWait, spawnMostWait);
         if (player == null) return false;
         Transform.Position = player.Position + offset;
         if (coll == null) return false;

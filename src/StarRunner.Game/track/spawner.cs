@@ -32,8 +32,8 @@ public sealed class spawner : TrackSpawner
 
     protected override void SpawnStep()
     {
-        float x = Random.Range(-spawnValues.X, spawnValues.X);
+        float x = Draws.Range(-spawnValues.X, spawnValues.X);
         if (enemies.Length == 0 || enemies[0] == null) return;
-        Clone(enemies[0], Transform.Position + new Vector3(x, yvaluel, CloneAhead), Transform.Rotation);
+        Spawn(enemies[0], Transform.Position + new Vector3(x, yvaluel, CloneAhead), Transform.Rotation);
     }
 }

@@ -1,5 +1,6 @@
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
+using StarRunner.Game.Daily;
 using StarRunner.Game.DevTools;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
@@ -43,6 +44,10 @@ public static class GameScreens
         // The menu's demo, which runs on a sandbox of the settings.
         new("demo run", h => { h.Settings.OpenSandbox(); Run(h, 5f); }, "demo badge word", "pause button", "score"),
         new("demo, death", h => { h.Settings.OpenSandbox(); Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "demo badge word", "crashed", "revive button"),
+        new("menu, today's run played", h => { KeepToday(h, LongBest); Menu(h); }, "daily button", "daily status", "daily played"),
+        new("daily run, racing the ghost", h => { KeepToday(h, LongBest); Daily(h, 5f); }, "ghost gap", "ghost gap word", "score"),
+        new("daily death", h => { KeepToday(h, LongBest); Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button", "revive button"),
+        new("daily death, the day's first", h => { Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button"),
     };
 
     public static TheoryData<string> Names()
@@ -68,6 +73,24 @@ public static class GameScreens
         Press(h, "LoadLevel");
         Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Run, maxFrames: 600), "the run never loaded");
         h.StepSeconds(seconds);
+    }
+
+    /// <summary>DAILY from the menu, as a player goes in, and on for <paramref name="seconds"/>.</summary>
+    private static void Daily(Harness h, float seconds)
+    {
+        Menu(h);
+        Press(h, "Daily");
+        Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Daily, maxFrames: 600), "the daily run never loaded");
+        h.StepSeconds(seconds);
+    }
+
+    /// <summary>Today's best run kept already: a long one, straight down the middle lane.</summary>
+    private static void KeepToday(Harness h, float score)
+    {
+        var trace = new GhostTrace();
+        for (int f = 0; f < 600; f++) trace.Add(TraceSample.Of(new System.Numerics.Vector3(8f, 0f, 7f + 1.5f * f), 0f, GhostPose.Running));
+        var best = new DayRecord(DailyDay.Of(DateTime.UtcNow), score, LongBalance, 5, 9999, "", trace);
+        Assert.True(DailyBook.Open(h.Settings).TryKeep(best, out bool kept) && kept);
     }
 
     private static void Crash(Harness h)

@@ -28,7 +28,13 @@ public class OptionParserTests
         { "--autoplay", o => o is { Autoplay: true, Scripted: false } && o.AutoplaySkill == PilotSkill.Expert },
         { "--autoplay=casual", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
         { "--autoplay=novice --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Novice },
+        { "--autoplay casual --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
+        { "--daily", o => o is { Daily: true, DailyDay: null } }, // today's
+        { "--daily --headless", o => o is { Daily: true, DailyDay: null, Headless: true } },
+        { "--daily 2026-12-25 --headless", o => o is { Daily: true, DailyDay.Number: 20812, Headless: true } },
+        { "--daily=2026-12-25", o => o is { Daily: true, DailyDay.Number: 20812 } },
+        { "--spawn-log", o => o.SpawnLog },
         { "--frames 3", o => o.Command == HostCommand.Play },
         { "--version", o => o.Command == HostCommand.ShowVersion },
         { "--version --version", o => o.Command == HostCommand.ShowVersion },
@@ -72,7 +78,10 @@ public class OptionParserTests
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
     [InlineData("--autoplay=yes", "--autoplay takes one of novice, casual, expert, got \"yes\"")]
-    [InlineData("--autoplay casual", "unexpected argument \"casual\"")] // a level goes after "="
+    [InlineData("--daily 2026-02-30", "--daily needs a date YYYY-MM-DD from 1970-01-01 on, got \"2026-02-30\"")]
+    [InlineData("--daily 25.12.2026", "--daily needs a date")]
+    [InlineData("--daily=", "--daily needs a value")]
+    [InlineData("--daily --scene run", "--daily starts the daily run; it cannot be used with --scene")]
     [InlineData("--version --install-desktop-entry", "are used one at a time")]
     [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
     [InlineData("--version=2", "--version takes no value")]

@@ -39,7 +39,6 @@ internal static class HeroRig
 
         var model = root.CreateChild("model");
         var parts = look.Build(model);
-        var body = parts.Body;
 
         var movment = root.Add(new Movment
         {
@@ -51,15 +50,18 @@ internal static class HeroRig
             anim = anim,
         });
         root.Add(new collision { anim = anim, movment = movment, rb = rb });
-        root.Add(new HeroPose
-        {
-            anim = anim,
-            body = body.Transform,
-            armLeft = parts.ArmLeft.Transform,
-            armRight = parts.ArmRight.Transform,
-            legLeft = parts.LegLeft.Transform,
-            legRight = parts.LegRight.Transform,
-        });
+        root.Add(Pose(anim, parts));
         root.Add(new positionn());
     }
+
+    /// <summary>What poses a dressed model's pivots from <paramref name="anim"/>: the hero's, and its ghost's.</summary>
+    public static HeroPose Pose(AnimationController anim, HeroParts parts) => new()
+    {
+        anim = anim,
+        body = parts.Body.Transform,
+        armLeft = parts.ArmLeft.Transform,
+        armRight = parts.ArmRight.Transform,
+        legLeft = parts.LegLeft.Transform,
+        legRight = parts.LegRight.Transform,
+    };
 }

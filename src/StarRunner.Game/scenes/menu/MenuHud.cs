@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Daily;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
 using StarRunner.Game.Progress;
@@ -8,7 +9,7 @@ namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
-/// the chest's buttons, a big play button and the mute button. Everything here, and the stand, are the menu's
+/// the chest's buttons, today's daily run, a big play button and the mute button. Everything here, and the stand, are the menu's
 /// panels that the shop hides while it is open. Laid out wide, the hero stands alone in the middle: the title
 /// above it, the figures to its left, PLAY with the shop and the chest to its right, the tip below.
 /// </summary>
@@ -24,9 +25,10 @@ internal static class MenuHud
     private static readonly Colour TipBacking = new(0.05f, 0.08f, 0.16f, 0.6f);
     private static readonly Colour ShopPurple = new(0.55f, 0.30f, 0.90f);
     private static readonly Colour ChestAmber = new(0.95f, 0.62f, 0.12f);
+    private static readonly Colour DailyTeal = new(0.08f, 0.58f, 0.72f);
 
-    /// <returns>The menu's canvas and its play button, for the loading screen to hide and reveal.</returns>
-    public static (SceneObject Canvas, SceneObject Play) Build(Scene scene, NextScene menu, SceneObject stand)
+    /// <returns>The menu's canvas, its play button (for the loading screen to hide and reveal) and DAILY, for the scene to bind.</returns>
+    public static (SceneObject Canvas, SceneObject Play, DailyButton Daily) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
     {
         var canvasObject = scene.Create("menu canvas");
         Ui.DisplayCanvas(canvasObject);
@@ -64,12 +66,37 @@ internal static class MenuHud
         var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go)
             .Wide(Ui.MiddleRight, new Vector2(-ColumnInset, 120f), new Vector2(ColumnWidth, 180f));
 
+        var dailyButton = Daily(canvasObject, daily);
+
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject };
-        return (canvasObject, play.SceneObject);
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject };
+        return (canvasObject, play.SceneObject, dailyButton);
+    }
+
+    /// <summary>
+    /// DAILY over PLAY (under the figures, laid out wide): a calendar, the word, and what today holds (a tick and the
+    /// best so far, or a new track).
+    /// </summary>
+    private static DailyButton Daily(SceneObject canvas, DailyRuns daily)
+    {
+        // Laid out wide, in the left column under the figures, clear of the hero.
+        var pill = Ui.Image(canvas, "daily button", Ui.BottomCentre, new Vector2(0f, 380f), new Vector2(620f, 110f), null, DailyTeal)
+            .Wide(Ui.MiddleLeft, new Vector2(ColumnInset, -170f));
+        pill.Roundness = 0.5f;
+        var o = pill.SceneObject;
+        Ui.Image(o, "daily icon", Ui.MiddleLeft, new Vector2(30f, 0f), new Vector2(80f, 80f), "calendar", Colour.Clear);
+        Ui.Label(o, "daily word", Ui.MiddleLeft, new Vector2(122f, 0f), new Vector2(200f, 90f), "DAILY", 58f, TextAlign.Left);
+        var played = Ui.Image(o, "daily played", Ui.MiddleLeft, new Vector2(318f, 0f), new Vector2(50f, 50f), "check", Colour.Clear).SceneObject;
+        var status = Ui.Label(o, "daily status", Ui.MiddleRight, new Vector2(-36f, 0f), new Vector2(200f, 80f), DailyButton.NotPlayed, 36f, TextAlign.Right);
+        status.Shrinks = true;
+        status.Colour = Ui.Gold;
+        var button = o.Add(new Button());
+        var behaviour = o.Add(new DailyButton { daily = daily, status = status, played = played });
+        button.Clicked.Add(behaviour.Daily);
+        return behaviour;
     }
 
     /// <summary>The game's version, small in the bottom-left corner (for a player's report); none when the host gave none.</summary>

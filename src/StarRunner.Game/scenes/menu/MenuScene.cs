@@ -1,17 +1,18 @@
 using StarRunner.Engine;
+using StarRunner.Game.Daily;
 using StarRunner.Game.Menus;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
 /// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, and the way into
-/// the run behind the loading screen.
+/// the run and today's daily run behind the loading screen.
 /// </summary>
 internal static class MenuScene
 {
     public const string Name = "menu";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, DailyRuns daily)
     {
         // First, so coming back from a paused run runs at normal speed.
         scene.Create("awakee").Add(new awakee());
@@ -33,12 +34,14 @@ internal static class MenuScene
             cylinder = cylinder,
             aud = music,
         });
-        var (hud, play) = MenuHud.Build(scene, menu, check.SceneObject);
+        var (hud, play, dailyButton) = MenuHud.Build(scene, menu, check.SceneObject, daily);
         HeroShop.Build(scene, menu, check, shopModels);
         RewardChest.Build(scene, menu);
 
         var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
         int run = scene.Platform.Scenes.IndexOf(RunScene.Name);
         play.Get<Button>()!.Clicked.Add(nameof(levelloader.LoadLevel), () => loader.LoadLevel(run));
+        int dailyRun = scene.Platform.Scenes.IndexOf(DailyScene.Name);
+        dailyButton.start = () => loader.LoadLevel(dailyRun);
     }
 }

@@ -21,7 +21,13 @@ internal static class DeathPanel
     private static readonly Colour Faint = new(1f, 1f, 1f, 0.6f);
     private static readonly Colour RestartOrange = new(0.95f, 0.5f, 0.12f);
 
-    public static void Build(Scene scene, activeself end, Restart restart, Score score)
+    /// <summary>How much taller the card of a daily run is, for its daily lines between the stars and the revive.</summary>
+    public const float DailyRows = 260f;
+
+    /// <param name="menuScene">The menu by name, for a run that is not next to it in the build order; null: the scene before.</param>
+    /// <param name="daily">A daily run: the card leaves room for the daily lines (<see cref="DailyRows"/>).</param>
+    /// <returns>The card, for the daily lines.</returns>
+    public static SceneObject Build(Scene scene, activeself end, Restart restart, Score score, string? menuScene, bool daily)
     {
         var canvasObject = scene.Create("end canvas");
         Ui.DisplayCanvas(canvasObject, SortOrder);
@@ -33,7 +39,7 @@ internal static class DeathPanel
         panel.Add(RectLayout.Fill());
         panel.Add(new Image { Colour = Backdrop, Roundness = 0f, Covers = true });
 
-        var card = Ui.Image(panel, "death card", Ui.Centre, new Vector2(0f, 40f), new Vector2(860f, 1200f), null, Ui.PanelBlue)
+        var card = Ui.Image(panel, "death card", Ui.Centre, new Vector2(0f, 40f), new Vector2(860f, 1200f + (daily ? DailyRows : 0f)), null, Ui.PanelBlue)
             .Panel().Wide(Ui.Centre, Vector2.Zero).SceneObject;
         card.Get<Image>()!.Roundness = 0.08f;
 
@@ -59,11 +65,12 @@ internal static class DeathPanel
         card.Add(new VideoOffer { button = revive, offer = caption.SceneObject, none = noVideo.SceneObject });
 
         var menu = Ui.TextButton(card, "death menu button", Ui.BottomCentre, new Vector2(-225f, 70f), new Vector2(300f, 140f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
-        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
+        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1 { scene = menuScene }).NextScenee);
         var again = Ui.IconTextButton(card, "restart button", Ui.BottomCentre, new Vector2(155f, 70f), new Vector2(420f, 140f), "restart", "RESTART", Ui.PanelWordSize, RestartOrange);
         again.Clicked.Add(restart.Restartt);
 
         panel.SetActive(false);
         end.panel = panel;
+        return card;
     }
 }

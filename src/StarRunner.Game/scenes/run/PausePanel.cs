@@ -14,7 +14,8 @@ internal static class PausePanel
 {
     private static readonly Vector2 SmallButton = new(140f, 140f);
 
-    public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart)
+    /// <param name="menuScene">The menu by name, for a run that is not next to it in the build order; null: the scene before.</param>
+    public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart, string? menuScene)
     {
         // Laid out wide, it hangs under the score and the best, drawn smaller where the window is short.
         var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 940f), null, Ui.PanelBlue)
@@ -43,7 +44,7 @@ internal static class PausePanel
 
         // Back to the menu, whose awakee sets the time running again.
         var menu = Ui.TextButton(panel, "menu button", Ui.BottomCentre, new Vector2(-115f, 80f), new Vector2(300f, 130f), "MENU", Ui.PanelWordSize, Ui.MenuBlue);
-        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1()).NextScenee);
+        menu.Clicked.Add(menu.SceneObject.Add(new NextScene1 { scene = menuScene }).NextScenee);
 
         panel.SetActive(false);
         return panel;

@@ -14,7 +14,7 @@ internal static class RunHud
 {
     private static readonly Colour Faint = new(1f, 1f, 1f, 0.45f);
 
-    public static Score Build(Scene scene, activeself end, Restart restart)
+    public static Score Build(Scene scene, activeself end, Restart restart, string? menuScene)
     {
         var canvasObject = scene.Create("canvas");
         canvasObject.Tag = Tags.Canvas;
@@ -41,7 +41,7 @@ internal static class RunHud
         pauseButton.Clicked.Add(score.pause);
         score.but = pauseButton;
 
-        score.pausepanel = PausePanel.Build(canvasObject, score, end, restart);
+        score.pausepanel = PausePanel.Build(canvasObject, score, end, restart, menuScene);
         SteeringButtons.Build(canvasObject);
         end.panel2 = canvasObject;
         return score;

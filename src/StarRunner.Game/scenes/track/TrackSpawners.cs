@@ -10,7 +10,7 @@ namespace StarRunner.Game.Scenes;
 /// <summary>The spawners that lay the track ahead of the hero beyond the opening stretch: obstacles and drones.</summary>
 internal static class TrackSpawners
 {
-    public static void Build(Scene scene, Transform camera, RunMaterials m, Score score, SceneObject environment)
+    public static (Spawnerek Obstacles, spawner Drones) Build(Scene scene, Transform camera, RunMaterials m, Score score, SceneObject environment)
     {
         // Level with the camera along the track, on the ground at the track's centre line.
         var anchor = scene.Create("spawn anchor");
@@ -33,7 +33,7 @@ internal static class TrackSpawners
         ObstacleSets.Fill(obstacles, m, om);
         scene.Create("obstacle spawner").Add(obstacles);
 
-        scene.Create("enemy spawner").Add(new spawner
+        var drones = scene.Create("enemy spawner").Add(new spawner
         {
             enemies = new[] { DroneModel.Template(om) },
             spawnValues = SpawnValues.EnemySpread,
@@ -44,5 +44,6 @@ internal static class TrackSpawners
             offset = SpawnValues.EnemyOffset,
             player = anchor.Transform,
         });
+        return (obstacles, drones);
     }
 }
