@@ -61,6 +61,7 @@ internal sealed class UiRenderer : IDisposable
         var pixels = place.Pixels;
         var image = obj.Get<Image>();
         var button = obj.Get<Button>();
+        alpha = Opacity.Of(obj, alpha);
         if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);

@@ -6,13 +6,14 @@ namespace StarRunner.Game.Presentation;
 
 /// <summary>
 /// Poses the hero's limbs from its animation controller, since the host draws transforms only: arms and legs
-/// swing while running, tuck for a jump, and the body falls over backwards at a crash. Angles ease toward
+/// swing while running, tuck for a jump, and at a crash the body stumbles forward, then falls over backwards. Angles ease toward
 /// each state's pose so changes of state do not snap.
 /// </summary>
 public sealed class HeroPose : Behaviour
 {
     private const float Ease = 16f;
-    private const float FallSeconds = 0.45f;
+    private const float StumbleSeconds = 0.12f;
+    private const float FallSeconds = 0.4f;
 
     public AnimationController? anim;
 
@@ -57,16 +58,30 @@ public sealed class HeroPose : Behaviour
             // Knees up, arms thrown up and forward.
             return new Pose(-10f, 0.35f, -150f, -140f, -85f, -45f, 15f, 8f);
         }
-        if (state == HeroAnimation.Death)
-        {
-            float p = Math.Clamp(time / FallSeconds, 0f, 1f);
-            float fall = 1f - (1f - p) * (1f - p);
-            return new Pose(-88f * fall, 0.4f * fall, -20f, -35f, -15f, 10f, 70f * fall, 12f * fall);
-        }
+        if (state == HeroAnimation.Death) return Fall(time);
         // Running: opposite arm and leg swing together; a slight forward lean and a bob at each footfall.
         float s = MathF.Sin(2f * MathF.PI * stride * time);
         float bob = 0.1f * MathF.Abs(MathF.Cos(2f * MathF.PI * stride * time));
         return new Pose(10f, bob, swing * 0.8f * s, -swing * 0.8f * s, -swing * s, swing * s, 6f, 0f);
+    }
+
+    /// <summary>
+    /// The crash: a stumble into what was hit (body pitched forward, arms thrown out), then a fall on its back that
+    /// gathers speed as a fall does and bounces once where it lands.
+    /// </summary>
+    private static Pose Fall(float time)
+    {
+        if (time < StumbleSeconds)
+        {
+            float s = time / StumbleSeconds;
+            return new Pose(22f * s, 0f, -120f * s, -95f * s, -35f * s, 25f * s, 40f * s, 8f * s);
+        }
+        float p = Math.Clamp((time - StumbleSeconds) / FallSeconds, 0f, 1f);
+        float fall = p * p;
+        float landed = time - StumbleSeconds - FallSeconds;
+        float bounce = landed > 0f ? 9f * MathF.Sin(landed * 18f) * MathF.Exp(-landed * 9f) : 0f;
+        return new Pose(22f - 110f * fall + bounce, 0.4f * fall, -120f + 100f * fall, -95f + 60f * fall,
+            -35f + 20f * fall, 25f - 15f * fall, 40f + 30f * fall, 8f + 4f * fall);
     }
 
     /// <summary>Angles in degrees (pitch: negative swings a limb forward) and the body's lift.</summary>

@@ -49,6 +49,12 @@ public sealed class Score : Behaviour
     /// <summary>Stars of this run already added to the bank, so a second crash pays only what is new.</summary>
     private int banked;
 
+    /// <summary>The best score as it stood when the run began; 0 before a first run.</summary>
+    public float BestBefore => bestBefore;
+
+    /// <summary>The run has beaten a best set before it, as the markers say.</summary>
+    public bool BeatsBest => bestBefore != 0f && number > bestBefore;
+
     protected override void OnStart()
     {
         bestBefore = SavedProgress.HighScore.Read(Settings);

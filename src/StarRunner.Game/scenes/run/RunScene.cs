@@ -51,6 +51,7 @@ internal static class RunScene
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
         var buildings = BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
         var (obstacles, drones) = TrackSpawners.Build(scene, camera.Transform, materials, score, phases);
+        Impacts.Build(scene, camera, materials, end.aud);
         if (daily == null) return;
 
         var day = daily.Day;
