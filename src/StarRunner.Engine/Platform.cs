@@ -111,6 +111,7 @@ public sealed class Platform : IDisposable
             while (physicsAccumulator + GameTime.Epsilon >= step)
             {
                 physicsAccumulator -= step;
+                Time.CountFixedStep();
                 Time.EnterPhysicsStep();
                 scene.RunPhysicsStepHooks();
                 Physics.Step(scene, step);

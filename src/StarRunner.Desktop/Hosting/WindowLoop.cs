@@ -8,6 +8,7 @@ using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Rendering;
 using StarRunner.Desktop.Ui;
 using StarRunner.Engine;
+using StarRunner.Game.Attract;
 
 namespace StarRunner.Desktop.Hosting;
 
@@ -33,6 +34,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
+    private readonly AttractInput? attract;
     private readonly IInputSource input;
     private readonly HostFrame frames;
     private readonly FocusPause? focusPause;
@@ -56,7 +58,16 @@ internal sealed class WindowLoop : IDisposable
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
         stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
-        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
+        // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
+        if (AttractInput.IsWanted(options) && start.Player == null)
+        {
+            var demos = new AttractMode(session.Platform);
+            demos.Ending += DemoEnding;
+            // An ad on screen is being watched: a chest's video waiting for its "Continue" is no menu left alone.
+            attract = new AttractInput(live, demos, () => live.PrimaryDown || live.OtherActivity(),
+                () => !Raylib.IsWindowMinimized() && session.Ads.Showing == null);
+        }
+        input = start.Input(attract ?? (IInputSource)live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
         bool watched = !options.Scripted && !options.Autoplay;
@@ -129,11 +140,31 @@ internal sealed class WindowLoop : IDisposable
         savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
-    /// <summary>The player at the overlay: true when they closed the video.</summary>
-    private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+    /// <summary>The player at the overlay: true when they closed the video. A demo's video plays out by itself.</summary>
+    private bool AttendAd(AdShowing showing)
+    {
+        if (attract?.HoldsPersonBack == true)
+        {
+            session.Ads.PlayUnattended();
+            return false;
+        }
+        return overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
+            keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+    }
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick()
+    {
+        if (replaying) return null;
+        if (attract?.HoldsPersonBack == true)
+        {
+            presser.Reset(live.MouseDown);
+            return null;
+        }
+        return presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    }
+
+    /// <summary>A demo's video does not outlive it: it is closed, as skipped, before the menu comes back.</summary>
+    private void DemoEnding() => session.Ads.Close();
 
     private void DrawScene()
     {

@@ -1,3 +1,4 @@
+using StarRunner.Game.DevTools;
 using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
@@ -59,6 +60,9 @@ public sealed record HostOptions
 
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
+    public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
 
     /// <summary>Start with the daily run (<c>--daily</c>).</summary>
     public bool Daily { get; init; }

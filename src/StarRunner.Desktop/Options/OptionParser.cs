@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
+using StarRunner.Game.DevTools;
 using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
@@ -48,8 +49,8 @@ public static class OptionParser
             (o, v) => o with { Record = v }),
         new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
             (o, _) => o with { NoFocusPause = true }),
-        new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
-            (o, _) => o with { Autoplay = true }),
+        new("--autoplay", "[LEVEL]", $"a pilot plays: steers round the pieces, revives or restarts (demos, soak runs); LEVEL is {PilotSkill.Names} (default {PilotSkill.Expert.Name})",
+            ApplyAutoplay, ValueOptional: true),
         new("--daily", "[YYYY-MM-DD]", "start with the daily run of that day (UTC; default today), racing the day's best",
             (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
         new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
@@ -233,6 +234,12 @@ public static class OptionParser
             && IsWindowSide(width) && IsWindowSide(height);
     }
 
+    private static HostOptions ApplyAutoplay(HostOptions o, string v)
+    {
+        var skill = v.Length == 0 ? PilotSkill.Expert : PilotSkill.Find(v)
+            ?? throw new OptionException($"--autoplay takes one of {PilotSkill.Names}, got \"{Echo.Token(v)}\"");
+        return o with { Autoplay = true, AutoplaySkill = skill };
+    }
     /// <summary>A side a window may have, in pixels.</summary>
     public static bool IsWindowSide(int pixels) => pixels is >= MinSide and <= MaxSide;
 

@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>Raised when a scene that another replaces has run its unload hooks, before the next is built.</summary>
+    public event Action<Scene>? Unloaded;
+
     /// <summary>A load asked for during this frame replaces the scene when the frame ends (its frame hooks still run).</summary>
     public bool IsLeaving => pendingIndex >= 0;
 
@@ -116,15 +119,15 @@ public sealed class SceneManager
         if (Active is { IsLoaded: true } scene) scene.Unload();
     }
 
-    private void RaiseLoaded(Scene scene)
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
     {
         try
         {
-            Loaded?.Invoke(scene);
+            handlers?.Invoke(scene);
         }
         catch (Exception e)
         {
-            platform.Faults.Report(null, "scene loaded", e);
+            platform.Faults.Report(null, what, e);
         }
     }
 
@@ -137,7 +140,11 @@ public sealed class SceneManager
             Incoming = definition;
             try
             {
-                Active?.Unload();
+                if (Active is { } old)
+                {
+                    old.Unload();
+                    Raise(Unloaded, old, "scene unloaded");
+                }
             }
             finally
             {
@@ -147,7 +154,7 @@ public sealed class SceneManager
             var scene = new Scene(platform, definition.Name, buildIndex);
             Active = scene;
             scene.BuildFrom(definition);
-            RaiseLoaded(scene);
+            Raise(Loaded, scene, "scene loaded");
         }
         finally
         {

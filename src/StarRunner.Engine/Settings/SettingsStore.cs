@@ -19,6 +19,9 @@ public sealed class SettingsStore : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
+    private readonly Dictionary<string, int> sandboxInts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> sandboxFloats = new(StringComparer.Ordinal);
+    private bool inSandbox;
     private readonly string? path;
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
@@ -177,23 +180,62 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public string? NotSavingReason => notSavingReason;
 
+    /// <summary>
+    /// True while a sandbox is open: what is written then is read back but kept nowhere, so a run played for
+    /// show (the menu's demo) leaves the saved progress, and anything that keeps a record of play, untouched.
+    /// </summary>
+    public bool InSandbox
+    {
+        get { lock (gate) return inSandbox; }
+    }
+
+    /// <summary>Opens a sandbox: from now on writes go to it alone, over the values underneath, until <see cref="CloseSandbox"/>.</summary>
+    public void OpenSandbox()
+    {
+        lock (gate) inSandbox = true;
+    }
+
+    /// <summary>Closes the sandbox and drops what was written in it; the values underneath are as they were.</summary>
+    public void CloseSandbox()
+    {
+        lock (gate)
+        {
+            inSandbox = false;
+            sandboxInts.Clear();
+            sandboxFloats.Clear();
+        }
+    }
+
     /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
     public bool HoldsFolder => folderLock != null;
 
     public int GetInt(string key, int fallback)
     {
-        lock (gate) return ints.TryGetValue(key, out int v) ? v : fallback;
+        lock (gate)
+        {
+            if (inSandbox && sandboxInts.TryGetValue(key, out int s)) return s;
+            return ints.TryGetValue(key, out int v) ? v : fallback;
+        }
     }
 
     public float GetFloat(string key, float fallback)
     {
-        lock (gate) return floats.TryGetValue(key, out float v) ? v : fallback;
+        lock (gate)
+        {
+            if (inSandbox && sandboxFloats.TryGetValue(key, out float s)) return s;
+            return floats.TryGetValue(key, out float v) ? v : fallback;
+        }
     }
 
     public void SetInt(string key, int value)
     {
         lock (gate)
         {
+            if (inSandbox)
+            {
+                sandboxInts[key] = value;
+                return;
+            }
             if (ints.TryGetValue(key, out int old) && old == value) return;
             ints[key] = value;
             version++;
@@ -205,6 +247,11 @@ public sealed class SettingsStore : IDisposable
     {
         lock (gate)
         {
+            if (inSandbox)
+            {
+                sandboxFloats[key] = value;
+                return;
+            }
             if (floats.TryGetValue(key, out float old) && old.Equals(value)) return;
             floats[key] = value;
             version++;

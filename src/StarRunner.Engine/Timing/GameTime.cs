@@ -36,6 +36,9 @@ public sealed class GameTime
 
     public float FixedStep { get; }
 
+    /// <summary>Fixed physics steps run so far: keys held before a frame are read by the steps that follow this count.</summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>The longest frame the game is stepped by; a longer one (a stall, a debugger stop) is cut to this.</summary>
     public float MaxFrame { get; }
 
@@ -65,6 +68,8 @@ public sealed class GameTime
         Now += frameDelta;
         FrameCount++;
     }
+
+    internal void CountFixedStep() => FixedStepCount++;
 
     internal void EnterPhysicsStep()
     {

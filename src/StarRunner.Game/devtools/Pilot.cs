@@ -9,30 +9,31 @@ using StarRunner.Game.Scoring;
 namespace StarRunner.Game.DevTools;
 
 /// <summary>
-/// Plays the game as a player would, for demos, soak runs and screenshots of every phase: it looks at the track
-/// ahead, finds a way round the pieces (taking pads, armour and stars on the way) and steers with the keys A and
-/// D; when the run ends it revives if a video is ready and restarts otherwise; in the menu it presses play. The
-/// host feeds it the input state before each frame and presses the button it asks for, exactly as it would a
-/// player's; it changes nothing else. It writes a line to the log at each phase and at the end of each run.
+/// Plays the game as a player would, for demos, soak runs, screenshots of every phase and measuring how hard the
+/// run is: it watches the track ahead as far as its <see cref="PilotSkill"/> looks, plans a way round the pieces
+/// (taking pads, armour and stars on the way) and steers along it with the keys A and D; when the run ends it
+/// revives if a video is ready and restarts otherwise; in the menu it presses play. The host feeds it the input
+/// state before each frame and presses the button it asks for, exactly as it would a player's; it changes
+/// nothing else. It writes a line to the log at each phase and at the end of each run. What it sees and plans is
+/// <see cref="PilotPlanner"/>'s; its hand on the keys, which slips now and then, is <see cref="PilotHand"/>.
 /// </summary>
 public sealed class Pilot
 {
     /// <summary>A player takes a moment to read the death panel.</summary>
     private const int FramesBeforeAnswer = 45;
 
-    /// <summary>A revive that has not come through by then (a skipped or failed video) gives way to a restart.</summary>
-    private const int FramesForRevive = 420;
+    /// <summary>
+    /// A revive that has not come through in this much game time (a skipped or failed video) gives way to a
+    /// restart. The video itself holds the game, so it takes none of it, however many frames it is shown for.
+    /// </summary>
+    private const double SecondsForRevive = 7;
 
     /// <summary>Let go of a protection this long before it is due to end, to be clear of what it let through.</summary>
     private const double ProtectionSpare = 0.3;
 
-    /// <summary>A plan holds for this many frames: a slice of the plan is six of them at 60 frames a second.</summary>
-    private const int PlanEvery = 2;
-
-
     private readonly Platform platform;
-    private readonly TrackForecast track = new();
-    private readonly WayFinder way = new();
+    private readonly PilotPlanner planner;
+    private readonly PilotHand hand;
 
     private Scene? scene;
     private SceneObject? hero;
@@ -45,20 +46,43 @@ public sealed class Pilot
     private long frame;
     private long sceneSince;
     private int phase;
-    private int side;
     private bool wasDead;
     private bool wasNoticed;
     private long deadSince;
-    private long revivePressed;
+    private double revivePressed = -1;
     private bool menuPressed;
-    private double blocksFreeUntil;
-    private double spikesFreeUntil;
+    private int revives;
     private long lastWayThrough;
 
-    public Pilot(Platform platform) => this.platform = platform;
+    public Pilot(Platform platform) : this(platform, PilotSkill.Expert)
+    {
+    }
+
+    /// <param name="seed">Seeds the pilot's slips; by default the game's own seed, so a seed replays a run whole.</param>
+    public Pilot(Platform platform, PilotSkill skill, ulong? seed = null)
+    {
+        this.platform = platform;
+        Skill = skill;
+        planner = new PilotPlanner(platform, skill);
+        hand = new PilotHand(skill.SlipChance, seed ?? platform.Random.Seed ^ 0x5EED_F0F1_1077UL);
+    }
+
+    public PilotSkill Skill { get; }
+
+    /// <summary>Revives asked for in one run at most; past them the pilot restarts (a demo revives once, then ends).</summary>
+    public int ReviveLimit { get; init; } = int.MaxValue;
 
     /// <summary>Runs ended so far.</summary>
     public int Crashes { get; private set; }
+
+    /// <summary>How the last run ended: its score, its phase and the piece the hero ran into (null before the first crash).</summary>
+    public PilotCrash? LastCrash { get; private set; }
+
+    /// <summary>Plans begun so far.</summary>
+    public int Plans => planner.Begun;
+
+    /// <summary>Presses that came late or were let go too soon, so far.</summary>
+    public int Slips => hand.Slips;
 
     /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
     public void Steer(InputState input)
@@ -68,29 +92,18 @@ public sealed class Pilot
         input.SetKey(Key.D, false);
         if (!Find()) return;
         Watch();
-        if (coll!.dead || !mov!.Enabled) return;
+        if (coll!.dead || !mov!.Enabled)
+        {
+            planner.Drop();
+            return;
+        }
 
-        if (frame % PlanEvery == 0) Plan();
+        long run = platform.Time.FixedStepCount;
+        var running = new RunningHero(hero!.Transform, body!, mov, shape!);
+        if (planner.Follow(running, scene!, run) && planner.Plans.At(run)!.GoesThrough) lastWayThrough = frame;
+        int side = hand.Key(planner.Plans, run);
         if (side < 0) input.SetKey(Key.A, true);
         else if (side > 0) input.SetKey(Key.D, true);
-    }
-
-    /// <summary>Reads the track ahead and chooses the steering until the next plan.</summary>
-    private void Plan()
-    {
-        var now = platform.Time.Now;
-        var physics = platform.Physics;
-        if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks)) blocksFreeUntil = 0;
-        if (physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.HardBlocks)) spikesFreeUntil = 0;
-
-        float step = platform.Time.FixedStep;
-        var motion = new HeroMotion(hero!.Transform.Position, body!.Velocity, mov!.forwardforce, body.Mass, body.Drag,
-            mov.sideforce, body.SideGrip, physics.Gravity.Y);
-        var (min, max) = shape!.WorldBounds();
-        var size = max - min;
-        track.Read(scene!, new HeroShape(size.X / 2f, size.Z / 2f, size.Y), motion, step, now, blocksFreeUntil, spikesFreeUntil);
-        side = way.Plan(track, motion, step, Movment.FlyRate, side);
-        if (way.Survived >= TrackForecast.Steps) lastWayThrough = frame;
     }
 
     /// <summary>The button to press this frame, as a player would: play in the menu, revive or restart after a crash.</summary>
@@ -107,13 +120,14 @@ public sealed class Pilot
             return play;
         }
         if (coll is not { dead: true } || frame - deadSince < FramesBeforeAnswer) return null;
-        if (revivePressed == 0 && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
+        if (revivePressed < 0 && revives < ReviveLimit && platform.Ads.IsReady(RewardedVideo.Placement) && active.FindButton("revive") is { } revive)
         {
-            revivePressed = frame;
+            revivePressed = platform.Time.Now;
+            revives++;
             return revive;
         }
-        if (revivePressed != 0 && frame - revivePressed < FramesForRevive) return null;
-        revivePressed = 0;
+        if (revivePressed >= 0 && platform.Time.Now - revivePressed < SecondsForRevive) return null;
+        revivePressed = -1;
         return active.FindButton("Restartt");
     }
 
@@ -131,9 +145,10 @@ public sealed class Pilot
             score = null;
             phase = 0;
             wasDead = false;
-            revivePressed = 0;
+            revivePressed = -1;
+            revives = 0;
             menuPressed = false;
-            blocksFreeUntil = spikesFreeUntil = 0;
+            planner.Forget();
         }
         if (scene == null) return false;
         if (hero == null || hero.IsRemoved)
@@ -165,22 +180,24 @@ public sealed class Pilot
         {
             Crashes++;
             deadSince = frame;
-            Say($"run ended at score {Whole(reached)} ({WhatHit()}; the last way through was {(frame - lastWayThrough) / 60f:0.00} s before)");
+            LastCrash = WhatHit(reached);
+            string piece = LastCrash.Piece.Length == 0 ? "nothing deadly in touch" : $"{LastCrash.Tag} of \"{LastCrash.Piece}\" at x {Whole(LastCrash.X)}";
+            Say($"run ended at score {Whole(reached)} ({piece}; the last way through was {(frame - lastWayThrough) / 60f:0.00} s before)");
         }
         if (!dead && wasDead)
         {
-            revivePressed = 0;
-            blocksFreeUntil = spikesFreeUntil = now + activeself.ProtectionSeconds - ProtectionSpare;
+            revivePressed = -1;
+            planner.HoldOff(now + activeself.ProtectionSeconds - ProtectionSpare, spikes: true);
             Say($"revived at score {Whole(reached)}");
         }
         wasDead = dead;
         // A new armour notice is a new pickup: the blocks are held off for five seconds from it.
-        if (coll.tarczaa && !wasNoticed) blocksFreeUntil = Math.Max(blocksFreeUntil, now + collision.ArmourSeconds - ProtectionSpare);
+        if (coll.tarczaa && !wasNoticed) planner.HoldOff(now + collision.ArmourSeconds - ProtectionSpare, spikes: false);
         wasNoticed = coll.tarczaa;
     }
 
-    /// <summary>The piece the hero lies against, by the name of what was cloned.</summary>
-    private string WhatHit()
+    /// <summary>How the run ended at <paramref name="reached"/>: the piece the hero lies against, by the name of what was cloned.</summary>
+    private PilotCrash WhatHit(float reached)
     {
         var (min, max) = shape!.WorldBounds();
         var colliders = scene!.All<Collider>();
@@ -195,9 +212,9 @@ public sealed class Pilot
                 || a.Z > max.Z + touch || b.Z < min.Z - touch) continue;
             var root = c.Transform;
             while (root.Parent != null) root = root.Parent;
-            return $"{tag} of \"{root.SceneObject.Name}\" at x {Whole(root.Position.X)}";
+            return new PilotCrash(reached, phase, root.SceneObject.Name, tag, root.Position.X);
         }
-        return "nothing deadly in touch";
+        return new PilotCrash(reached, phase, "", "", 0f);
     }
 
     private void Say(string what) => platform.Log.Info($"Autoplay: {what} (frame {frame}, {platform.Time.Now:0.0} s)");

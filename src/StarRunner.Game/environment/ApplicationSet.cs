@@ -20,6 +20,9 @@ public sealed class ApplicationSet : Behaviour
     /// <summary>The scores the changes wait for, in order; a score above the k-th has reached change k.</summary>
     public static IReadOnlyList<float> Thresholds => thresholds;
 
+    /// <summary>The scores past which the phase changes, one to five.</summary>
+    public static IReadOnlyList<float> ChangeScores => Thresholds;
+
     /// <summary>What the run starts with, whatever the scene was built with.</summary>
     public static readonly Colour StartMaterialColour = new(0.1921f, 0.6192265f, 1f, 1f);
     public static readonly Colour StartLightColour = new(1f, 1f, 1f, 1f);

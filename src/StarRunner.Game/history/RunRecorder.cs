@@ -38,6 +38,8 @@ public sealed class RunRecorder : Behaviour
 
     private void Record(RunEnding ending)
     {
+        // A run played for show (the menu's demo) is nobody's run.
+        if (Settings.InSandbox) return;
         var coll = sc!.coll!;
         int stars = Math.Max(0, coll.lgwiazdek - starsBefore);
         starsBefore = coll.lgwiazdek;

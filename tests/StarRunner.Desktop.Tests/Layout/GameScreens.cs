@@ -44,6 +44,9 @@ public static class GameScreens
         new("death, no video", h => { Run(h, 1f); h.Ads.ReadyByDefault = false; Crash(h); h.StepSeconds(1.5f); }, "revive no video"),
         new("death, a new best", h => { Run(h, 1f, best: 4f); Crash(h); h.StepSeconds(2f); }, "death trophy", "death best beaten", "death bank"),
         new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(2f); }, "score reached", "run stars reached", "death best", "death bank"),
+        // The menu's demo, which runs on a sandbox of the settings.
+        new("demo run", h => { h.Settings.OpenSandbox(); Run(h, 5f); }, "demo badge word", "pause button", "score"),
+        new("demo, death", h => { h.Settings.OpenSandbox(); Run(h, 1f); Crash(h); h.StepSeconds(2f); }, "demo badge word", "crashed", "revive button"),
         new("menu, today's run played", h => { KeepToday(h, LongBest); Menu(h); }, "daily button", "daily status", "daily played"),
         new("daily run, racing the ghost", h => { KeepToday(h, LongBest); Daily(h, 5f); }, "ghost gap", "ghost gap word", "score"),
         new("daily death", h => { KeepToday(h, LongBest); Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button", "revive button"),

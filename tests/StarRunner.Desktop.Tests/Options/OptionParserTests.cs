@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Options;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Tests.Options;
 
@@ -24,7 +25,10 @@ public class OptionParserTests
         { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
         { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
         { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
-        { "--autoplay", o => o is { Autoplay: true, Scripted: false } },
+        { "--autoplay", o => o is { Autoplay: true, Scripted: false } && o.AutoplaySkill == PilotSkill.Expert },
+        { "--autoplay=casual", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
+        { "--autoplay=novice --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Novice },
+        { "--autoplay casual --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
         { "--daily", o => o is { Daily: true, DailyDay: null } }, // today's
         { "--daily --headless", o => o is { Daily: true, DailyDay: null, Headless: true } },
@@ -74,7 +78,7 @@ public class OptionParserTests
     [InlineData("--replay a.txt --record b.txt", "--replay and --record cannot be used together")]
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
-    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--autoplay=yes", "--autoplay takes one of novice, casual, expert, got \"yes\"")]
     [InlineData("--daily 2026-02-30", "--daily needs a date YYYY-MM-DD from 1970-01-01 on, got \"2026-02-30\"")]
     [InlineData("--daily 25.12.2026", "--daily needs a date")]
     [InlineData("--daily=", "--daily needs a value")]

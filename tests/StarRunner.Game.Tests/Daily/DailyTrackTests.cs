@@ -56,7 +56,8 @@ public class DailyTrackTests
             if (f < 25) h.Input.SetKey(Key.A, true);
             if (f is 300 or 390) DailyFixture.Press(h, "pause");
             float z = day.Player.Transform.Position.Z;
-            bool swerve = z is > 520f and < 600f;
+            // Past the armour, and over a reaction time and a dodge before the wall behind it, at some 70 a second.
+            bool swerve = z is > 560f and < 580f;
             if (swerve || (f >= 60 * 35 && !crashed))
             {
                 h.Input.SetKey(Key.A, false);

@@ -49,6 +49,7 @@ internal static class RunScene
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         var card = DeathPanel.Build(scene, end, restart, score, menu, daily != null);
+        DemoBadge.Build(scene);
         var phases = RunPhases.Build(scene, score.SceneObject, sun, materials.Rail);
         var buildings = BuildingScenery.Build(scene, camera.Transform, phases.Get<ApplicationSet>()!);
         var (obstacles, drones) = TrackSpawners.Build(scene, camera.Transform, materials, score, phases);
