@@ -6,7 +6,7 @@ using StarRunner.Desktop.Capture;
 using StarRunner.Desktop.Input;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Rendering;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 using StarRunner.Game.Attract;
 

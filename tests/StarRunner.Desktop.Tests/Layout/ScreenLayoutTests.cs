@@ -1,6 +1,6 @@
 using System.Text;
 using StarRunner.Desktop.Branding;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Engine.Testing.Layout;
