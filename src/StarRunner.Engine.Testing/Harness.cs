@@ -10,7 +10,8 @@ public sealed class Harness : IDisposable
 {
     public const float DefaultFrame = GameTime.DefaultFrame;
 
-    public Harness(IReadOnlyList<SceneDefinition> buildOrder, SettingsStore? settings = null, ulong seed = 1, string adGameId = "1234567")
+    public Harness(IReadOnlyList<SceneDefinition> buildOrder, SettingsStore? settings = null, ulong seed = 1, string adGameId = "1234567",
+        string version = "", TimeProvider? clock = null)
     {
         Ads = new ScriptedAdService();
         Platform = new Platform(new PlatformOptions
@@ -20,6 +21,8 @@ public sealed class Harness : IDisposable
             Ads = Ads,
             Seed = seed,
             AdGameId = adGameId,
+            Version = version,
+            Clock = clock ?? new ManualClock(new DateTimeOffset(2026, 12, 25, 12, 0, 0, TimeSpan.Zero)),
         });
     }
 

@@ -17,6 +17,7 @@ internal sealed class Recorder : Behaviour
     public Action<Recorder>? OnCreateDo { get; init; }
     public Action<Recorder>? OnStartDo { get; init; }
     public Action<Recorder>? OnFrameDo { get; init; }
+    public Action<Recorder>? OnUnloadDo { get; init; }
 
     public void Note(string what) => journal.Add($"{name}:{what}");
 
@@ -41,6 +42,8 @@ internal sealed class Recorder : Behaviour
         Note("frame");
         OnFrameDo?.Invoke(this);
     }
+
+    protected override void OnUnload() => OnUnloadDo?.Invoke(this);
 
     // Expose the protected helpers to the tests.
     public Sequence Run(IEnumerator<Wait> routine) => StartSequence(routine);

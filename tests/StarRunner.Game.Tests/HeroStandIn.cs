@@ -6,7 +6,7 @@ namespace StarRunner.Game.Tests;
 
 /// <summary>
 /// The hero as the fixtures need it: an object named "hero", tagged "Player", carrying <see cref="collision"/>;
-/// with a <see cref="Movment"/> when one is given; and with <paramref name="mass"/>, the body the rules push
+/// with a <see cref="Movment"/> when one is given; and, given a mass (<see cref="Build"/>), the body the rules push
 /// (no gravity, so only the game's own pushes move it), its collider, animation and turned model.
 /// </summary>
 internal sealed class HeroStandIn

@@ -1,16 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Ads;
 
 /// <summary>
 /// The house "video" that covers the window while an ad shows: an animated card for Star Runner with a
-/// countdown, and a close control that becomes "Continue" once the video has played to its end.
+/// countdown, and a close control that becomes "Continue" once the video has played to its end. Its pieces sit
+/// where <see cref="AdCardLayout"/> puts them for the window's shape.
 /// </summary>
 internal sealed class AdOverlay
 {
+    public const string Title = "STAR RUNNER";
+    public const string Tagline = "Run further. Shine brighter.";
+    public const string Points = "Collect stars  ·  Dodge blocks  ·  Beat your best";
+    public const string Footer = "House ad · offline, nothing tracked";
+    public const string Continue = "Continue  ›";
+
     private static readonly string[] Countdown = { "Ad", "Ad · 1", "Ad · 2", "Ad · 3", "Ad · 4", "Ad · 5" };
     private static readonly Colour White = Colour.White;
     private readonly TextPainter text;
@@ -25,7 +32,7 @@ internal sealed class AdOverlay
     public bool Update(AdShowing showing, InputState input, bool down, Vector2 at, bool closePressed)
     {
         if (closePressed) return true;
-        bool over = Contains(CloseRect(showing, input.ScreenWidth, input.ScreenHeight), UiLayout.ToScreen(at, input.ScreenHeight));
+        bool over = Contains(AdCardLayout.For(input.ScreenWidth, input.ScreenHeight, showing.IsOver).Close, UiLayout.ToScreen(at, input.ScreenHeight));
         bool closed = false;
         if (down && !pressedOnClose && over) pressedOnClose = true;
         else if (!down && pressedOnClose)
@@ -41,12 +48,13 @@ internal sealed class AdOverlay
 
     public void Draw(AdShowing showing, int w, int h)
     {
-        float u = MathF.Min(w / 540f, h / 960f);
+        var at = AdCardLayout.For(w, h, showing.IsOver);
+        float u = at.Unit;
         float t = (float)showing.Elapsed;
         Background(w, h, t);
 
         // The star, breathing, with a glow behind it.
-        var centre = new Vector2(w * 0.5f, h * 0.44f);
+        var centre = at.Star;
         float pulse = 1f + 0.06f * MathF.Sin(t * 4f);
         Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, 170 * u * pulse, new Color(255, 220, 120, 120), new Color(255, 220, 120, 0));
         for (int ring = 0; ring < 3; ring++)
@@ -54,36 +62,39 @@ internal sealed class AdOverlay
             float phase = (t * 0.6f + ring / 3f) % 1f;
             Raylib.DrawRing(centre, (60 + phase * 160) * u, (64 + phase * 160) * u, 0, 360, 48, new Color(255, 235, 160, (int)(90 * (1 - phase))));
         }
-        SpritePainter.Star(centre, 92 * u * pulse, new Color(255, 204, 51, 255), new Color(235, 150, 25, 255));
+        SpritePainter.Star(centre, at.StarRadius * pulse, new Color(255, 204, 51, 255), new Color(235, 150, 25, 255));
 
         float titleIn = Math.Clamp(t / 0.6f, 0f, 1f);
-        text.DrawCentred("STAR RUNNER", new Vector2(w * 0.5f, h * 0.2f + (1 - titleIn) * 30 * u), 62 * u, White, titleIn, outline: true);
-        text.DrawCentred("Run further. Shine brighter.", new Vector2(w * 0.5f, h * 0.66f), 30 * u, White, Math.Clamp((t - 1.0f) / 0.5f, 0f, 1f), outline: true);
-        text.DrawCentred("Collect stars  ·  Dodge blocks  ·  Beat your best", new Vector2(w * 0.5f, h * 0.72f), 20 * u,
-            new Colour(1f, 0.92f, 0.7f), Math.Clamp((t - 2.2f) / 0.5f, 0f, 1f), outline: true);
+        text.DrawCentred(Title, at.Title + new Vector2(0, (1 - titleIn) * 30 * u), at.TitlePx, White, titleIn, outline: true);
+        text.DrawCentred(Tagline, at.Tagline, at.TaglinePx, White, Math.Clamp((t - 1.0f) / 0.5f, 0f, 1f), outline: true);
+        text.DrawCentred(Points, at.Points, at.PointsPx, new Colour(1f, 0.92f, 0.7f), Math.Clamp((t - 2.2f) / 0.5f, 0f, 1f), outline: true);
 
         // Progress along the bottom, and what kind of break this is.
-        var bar = new Rectangle(w * 0.12f, h * 0.86f, w * 0.76f, 10 * u);
+        var bar = at.Bar;
         Raylib.DrawRectangleRounded(bar, 1f, 0, new Color(255, 255, 255, 60));
         float done = (float)Math.Clamp(showing.Elapsed / OfflineAdService.VideoSeconds, 0, 1);
         if (done > 0.01f) Raylib.DrawRectangleRounded(bar with { Width = bar.Width * done }, 1f, 0, new Color(255, 214, 90, 255));
-        text.DrawCentred("House ad · offline, nothing tracked", new Vector2(w * 0.5f, h * 0.91f), 16 * u, White, 0.6f);
+        text.DrawCentred(Footer, at.Footer, at.FooterPx, White, 0.6f);
 
-        var tag = new Rectangle(16 * u, 18 * u, 96 * u, 36 * u);
+        var tag = at.Tag;
         Raylib.DrawRectangleRounded(tag, 1f, 0, new Color(0, 0, 0, 110));
-        text.DrawCentred(Countdown[Math.Clamp(showing.SecondsLeft, 0, 5)], new Vector2(tag.X + tag.Width / 2, tag.Y + tag.Height / 2), 20 * u, White);
+        text.DrawCentred(CountdownText(showing), new Vector2(tag.X + tag.Width / 2, tag.Y + tag.Height / 2), at.TagPx, White);
 
-        DrawClose(showing, w, h, u);
+        DrawClose(showing, at);
     }
 
-    private void DrawClose(AdShowing showing, int w, int h, float u)
+    /// <summary>The countdown on the tag in the corner.</summary>
+    public static string CountdownText(AdShowing showing) => Countdown[Math.Clamp(showing.SecondsLeft, 0, 5)];
+
+    private void DrawClose(AdShowing showing, AdCardLayout at)
     {
-        var r = CloseRect(showing, w, h);
+        var r = at.Close;
+        float u = at.Unit;
         int lift = Hovered ? 40 : 0;
         if (showing.IsOver)
         {
             Raylib.DrawRectangleRounded(r, 1f, 0, new Color(255 - lift / 2, 204 + lift / 4, 51, 255));
-            text.DrawCentred("Continue  ›", new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 22 * u, new Colour(0.15f, 0.1f, 0.05f));
+            text.DrawCentred(Continue, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), at.ClosePx, new Colour(0.15f, 0.1f, 0.05f));
             return;
         }
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
@@ -93,16 +104,6 @@ internal sealed class AdOverlay
         float arm = r.Width * 0.18f;
         Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), 3.5f * u, Color.White);
         Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), 3.5f * u, Color.White);
-    }
-
-    /// <summary>Top-right: a round close button while the video runs, a wider "Continue" once it is over.</summary>
-    private static Rectangle CloseRect(AdShowing showing, int w, int h)
-    {
-        float u = MathF.Min(w / 540f, h / 960f);
-        float m = 16 * u;
-        return showing.IsOver
-            ? new Rectangle(w - m - 170 * u, m, 170 * u, 48 * u)
-            : new Rectangle(w - m - 48 * u, m, 48 * u, 48 * u);
     }
 
     private static void Background(int w, int h, float t)

@@ -40,6 +40,42 @@ internal static partial class DisplayConnection
         return false;
     }
 
+    /// <summary>The check's X connection, open until the window closes, or zero (no X server, or a Wayland one).</summary>
+    public static IntPtr Connection => x;
+
+    /// <summary>
+    /// The part of the desktop that windows may use, as the window manager publishes it (_NET_WORKAREA: the
+    /// screen less its panels and docks); null without an X server or a window manager that says.
+    /// </summary>
+    public static ScreenArea? WorkArea()
+    {
+        if (x == IntPtr.Zero) return null;
+        try
+        {
+            IntPtr atom = XInternAtom(x, "_NET_WORKAREA", onlyIfExists: 1);
+            if (atom == IntPtr.Zero) return null;
+            // CARDINAL[4] per desktop, the first for the current one; 32-bit items come as C longs.
+            int status = XGetWindowProperty(x, XDefaultRootWindow(x), atom, 0, 4, 0, XaCardinal,
+                out _, out int format, out nuint items, out _, out IntPtr data);
+            if (status != 0 || data == IntPtr.Zero) return null;
+            try
+            {
+                if (format != 32 || items < 4) return null;
+                var values = new long[4];
+                for (int i = 0; i < 4; i++) values[i] = IntPtr.Size == 8 ? Marshal.ReadInt64(data, i * 8) : Marshal.ReadInt32(data, i * 4);
+                return values[2] > 0 && values[3] > 0 ? new ScreenArea((int)values[0], (int)values[1], (int)values[2], (int)values[3]) : null;
+            }
+            finally
+            {
+                XFree(data);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Hangs up the check's connection: once the window has closed, or failed to open.</summary>
     public static void Release()
     {
@@ -74,8 +110,23 @@ internal static partial class DisplayConnection
         return File.Exists(path);
     }
 
+    private static readonly IntPtr XaCardinal = 6;
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete,
+        IntPtr type, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -17,12 +17,18 @@ public sealed class FrameHistogram
 
     public long Count { get; private set; }
 
+    /// <summary>Every time added, summed: the mean, unlike a percentile, counts work that only some frames do.</summary>
+    public double Total { get; private set; }
+
+    public double Mean => Count == 0 ? 0 : Total / Count;
+
     public void Add(double ms)
     {
         if (double.IsNaN(ms)) return;
         int bucket = BucketOf(ms);
         counts[bucket]++;
         sums[bucket] += ms;
+        Total += ms;
         Count++;
     }
 

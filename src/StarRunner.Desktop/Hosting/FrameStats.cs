@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
+using StarRunner.Desktop.Branding;
 
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
-/// What <c>--stats</c> prints at exit: frames, frame-time median and 99th percentile (the whole frame, its parts
-/// and, in a window, the interval), peak live objects, bytes allocated per frame on the frame thread, garbage
-/// collections, and how long the first frame took to appear. It keeps histograms, not every frame, so a soak of any length stays small.
+/// What <c>--stats</c> prints at exit: the version, frames, frame-time median, 99th percentile and mean (the whole
+/// frame, its parts and, in a window, the interval), peak live objects, bytes allocated per frame on the frame
+/// thread, garbage collections, and how long the first frame took to appear. It keeps histograms, not every frame,
+/// so a soak of any length stays small.
 /// </summary>
 public sealed class FrameStats
 {
@@ -65,6 +67,7 @@ public sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         long steadyFrames = Math.Max(0, Frames - WarmUpFrames);
+        s.AppendLine(GameVersion.Line);
         s.AppendLine(c, $"frames: {Frames} (times and allocations leave out the first {WarmUpFrames})");
         string what = window ? "input, step, drawing and the buffer swap; not the wait for the frame rate" : "the engine step";
         s.AppendLine(c, $"frame ms ({what}): {Figures(frame)}");
@@ -87,6 +90,10 @@ public sealed class FrameStats
         return s.ToString().TrimEnd();
     }
 
+    /// <summary>
+    /// The mean beside the percentiles: work done every other frame (the pilot plans so) can leave the median on
+    /// the frames without it, where only the mean still counts it.
+    /// </summary>
     private static string Figures(FrameHistogram h) =>
-        h.Count == 0 ? "n/a" : string.Create(CultureInfo.InvariantCulture, $"median {h.Percentile(0.5):0.00}, p99 {h.Percentile(0.99):0.00}");
+        h.Count == 0 ? "n/a" : string.Create(CultureInfo.InvariantCulture, $"median {h.Percentile(0.5):0.00}, p99 {h.Percentile(0.99):0.00}, mean {h.Mean:0.00}");
 }

@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Ads;
+using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Game.DevTools;
@@ -28,9 +29,11 @@ internal sealed class GameSession : IDisposable
 
     public string SettingsFolder { get; }
 
-    public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    /// <param name="clipboard">The system's clipboard; null (headless) writes what is copied to the log.</param>
+    public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log,
+        IClipboard? clipboard = null)
     {
-        string folder = options.SettingsDir ?? Engine.SettingsFolder.Default();
+        string folder = options.SettingsFolder;
         var settings = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name) ? SettingsStore.Open(folder, log) : SettingsStore.InMemory(log);
         string gameId = AdGameIdSetting.Read(log, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         var ads = new OfflineAdService(gameId.Length == 0 ? AdMode.Never : options.Ads, log);
@@ -40,11 +43,14 @@ internal sealed class GameSession : IDisposable
             Settings = settings,
             Ads = ads,
             AdGameId = gameId,
+            Version = GameVersion.Number,
             Seed = options.Seed,
             Log = log,
+            Clipboard = clipboard,
             MinimumAsyncLoadSeconds = MinimumAsyncLoadSeconds,
         });
         if (options.Fly) platform.Scenes.Loaded += FlyCamMount.Attach;
+        if (options.SpawnLog) platform.Scenes.Loaded += SpawnLog.Attach;
         platform.Scenes.Load(sceneIndex);
         return new GameSession(platform, ads, folder);
     }

@@ -17,8 +17,10 @@ internal static class HeadlessHost
     {
         // ---- Set up ---------------------------------------------------------------------------------
         var options = start.Options;
-        using var stop = new StopSignal();
+        using var ownStop = start.Stop == null ? new StopSignal() : null;
+        var stop = start.Stop ?? ownStop!;
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
         var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform, log);
         var stats = options.Stats ? new FrameStats(window: false) : null;
         float dt = options.FixedDt ?? GameTime.DefaultFrame;

@@ -18,6 +18,9 @@ internal sealed record HostStart(
     /// <summary>A program at the controls in place of a person or a script (a soak run's random player).</summary>
     public IInputSource? Player { get; init; }
 
+    /// <summary>The signals that stop the game, installed by the program at its very start; a host given none installs its own.</summary>
+    public StopSignal? Stop { get; init; }
+
     /// <summary>
     /// The input source: a replay's script, or else <paramref name="live"/> (the pilot under --autoplay), written
     /// down when recording. <paramref name="screenSize"/> is the window's size as a replay or the pilot should see it.
@@ -26,7 +29,7 @@ internal sealed record HostStart(
     {
         if (Player != null) return Player;
         if (Replay != null) return new ScriptInput(Replay, screenSize);
-        if (Options.Autoplay) live = new PilotInput(new Pilot(platform), screenSize);
+        if (Options.Autoplay) live = new PilotInput(new Pilot(platform, Options.AutoplaySkill), screenSize);
         if (Record != null)
         {
             var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name));

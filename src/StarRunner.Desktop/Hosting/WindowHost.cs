@@ -1,3 +1,4 @@
+using Raylib_cs;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 
@@ -10,15 +11,19 @@ internal static class WindowHost
     {
         var options = start.Options;
         // ---- Initialization ---------------------------------------------------------------------------
-        if (!GameWindow.Open(options.Width, options.Height, vsync: !options.Uncapped, log, out string? problem))
+        var keeper = WindowKeeper.For(options, log);
+        if (!GameWindow.Open(options.Width, options.Height, vsync: !options.Uncapped, log, out string? problem, keeper == null ? null : keeper.Place))
         {
             Console.Error.WriteLine(problem);
             return ExitCodes.Usage;
         }
+        keeper?.Opened();
+        // What the window opened at, for a recording's header.
+        start = start with { Options = options with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() } };
         FrameStats? stats;
         try
         {
-            using var loop = new WindowLoop(start, log);
+            using var loop = new WindowLoop(start, log, keeper);
 
             // ---- Main game loop -----------------------------------------------------------------------
             loop.Run();

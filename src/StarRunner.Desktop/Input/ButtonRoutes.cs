@@ -22,6 +22,9 @@ public static class ButtonRoutes
         GameOperations.Select1, GameOperations.Select2, GameOperations.Select3, GameOperations.Select4, GameOperations.Select5,
         GameOperations.Revive, ButtonRoute.Resume, GameOperations.NextScenee);
 
+    /// <summary>R: RESTART on the death and pause panels; nothing while a run goes on, nor in the menu.</summary>
+    public static readonly ButtonRoute Restart = new(false, GameOperations.Restartt);
+
     /// <summary>
     /// Pad B: RESTART on the run's panels, a shop's or chest's back in the menu. MENU is never reached: RESTART
     /// stands beside it on both panels, and its operation is also the menu's PLAY.

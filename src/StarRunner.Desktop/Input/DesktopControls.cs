@@ -8,7 +8,7 @@ namespace StarRunner.Desktop.Input;
 /// unchanged (A wins when both are held); keys and pad buttons press the game's buttons by operation
 /// (<see cref="ButtonRoutes"/>). It runs before every stepped frame, after the frame's input is in, under a
 /// player and a script alike: a script's <c>key escape</c> pauses as the key did, and a recording holds the
-/// keys, not what they pressed.
+/// keys, not what they pressed. Fingers that begin on a button press it rather than steer (<see cref="TouchPresses"/>).
 /// </summary>
 public sealed class DesktopControls
 {
@@ -21,6 +21,7 @@ public sealed class DesktopControls
         (Key.P, ButtonRoutes.Pause),
         (Key.M, ButtonRoutes.Mute),
         (Key.Enter, ButtonRoutes.Primary),
+        (Key.R, ButtonRoutes.Restart),
     };
 
     private static readonly (PadButton Button, ButtonRoute Route)[] PadShortcuts =
@@ -32,11 +33,16 @@ public sealed class DesktopControls
 
     private readonly bool[] keyWasDown = new bool[KeyShortcuts.Length];
     private readonly bool[] padWasDown = new bool[PadShortcuts.Length];
+    private readonly TouchPresses touches = new();
 
-    /// <summary>Binds the steering for the coming frame and queues the clicks of what went down since the last one.</summary>
+    /// <summary>
+    /// Binds the steering for the coming frame and queues the clicks of what went down since the last one, and of
+    /// fingers lifted from buttons.
+    /// </summary>
     public void Apply(Platform platform)
     {
         var input = platform.Input;
+        touches.Apply(platform);
         if (input.IsHeldAsFed(Key.Left) || input.IsPadHeld(PadButton.Left) || input.PadStick.X < -StickDeadZone) input.HoldThisFrame(Key.A);
         if (input.IsHeldAsFed(Key.Right) || input.IsPadHeld(PadButton.Right) || input.PadStick.X > StickDeadZone) input.HoldThisFrame(Key.D);
 
@@ -59,6 +65,7 @@ public sealed class DesktopControls
     /// <summary>The game was held (an ad, a minimised window): a key still down when it goes on is no new press.</summary>
     public void Forget(InputState input)
     {
+        touches.Forget();
         for (int i = 0; i < KeyShortcuts.Length; i++) keyWasDown[i] = input.IsHeldAsFed(KeyShortcuts[i].Key);
         for (int i = 0; i < PadShortcuts.Length; i++) padWasDown[i] = input.IsPadHeld(PadShortcuts[i].Button);
     }
@@ -67,6 +74,6 @@ public sealed class DesktopControls
     {
         if (scene == null || route.Find(scene, paused) is not { } button) return;
         if (route.ReachesHidden) platform.QueueShortcut(button);
-        else platform.QueueClick(button);
+        else platform.QueueKeyClick(button);
     }
 }

@@ -22,5 +22,6 @@ public static class KeyMap
         (Key.Enter, KeyboardKey.Enter),
         (Key.P, KeyboardKey.P),
         (Key.M, KeyboardKey.M),
+        (Key.R, KeyboardKey.R),
     };
 }

@@ -1,8 +1,12 @@
+using StarRunner.Game.DevTools;
+using StarRunner.Game.Daily;
+
 namespace StarRunner.Desktop.Options;
 
 /// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The size of a headless game's screen, and of a replay's window when its script names none.</summary>
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
@@ -11,6 +15,9 @@ public sealed record HostOptions
 
     /// <summary>Folder of the settings store (and screenshots); null uses the platform's default folder.</summary>
     public string? SettingsDir { get; init; }
+
+    /// <summary>The settings folder in use: the one given, or the platform's.</summary>
+    public string SettingsFolder => SettingsDir ?? Engine.SettingsFolder.Default();
 
     public ulong? Seed { get; init; }
 
@@ -53,6 +60,27 @@ public sealed record HostOptions
 
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
+    public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
+
+    /// <summary>Start with the daily run (<c>--daily</c>).</summary>
+    public bool Daily { get; init; }
+
+    /// <summary>The daily run's day; null plays today's (UTC).</summary>
+    public DailyDay? DailyDay { get; init; }
+
+    /// <summary>The day DAILY in the menu plays as today; null: the clock's. A replay takes the day its recording was made.</summary>
+    public DailyDay? Today { get; init; }
+
+    /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
+    public bool SpawnLog { get; init; }
+
+    /// <summary>Where <c>--history-csv</c> writes the run history.</summary>
+    public string? HistoryCsv { get; init; }
+
+    /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
+    public HostCommand Command { get; init; } = HostCommand.Play;
 
     /// <summary>Input follows a script, made now or played back: frame times are fixed and ads play out by themselves.</summary>
     public bool Scripted => Replay != null || Record != null;

@@ -2,12 +2,14 @@ using System.Globalization;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Replay;
 
 /// <summary>
-/// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size
-/// and the start scene. A replay takes each from the header unless the command line gives it.
+/// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size,
+/// the start scene, the day it was made (which DAILY plays) and the day of a daily run. A replay takes each from the
+/// header unless the command line gives it.
 /// </summary>
 internal static class ScriptHeader
 {
@@ -15,6 +17,8 @@ internal static class ScriptHeader
     public const string FixedDt = "fixed-dt";
     public const string Size = "size";
     public const string Scene = "scene";
+    public const string Daily = "daily";
+    public const string Today = "today";
 
     public static IEnumerable<string> Lines(HostOptions options, string startScene)
     {
@@ -23,25 +27,48 @@ internal static class ScriptHeader
         yield return $"{FixedDt} {options.FixedDt!.Value.ToString("R", CultureInfo.InvariantCulture)}";
         yield return $"{Size} {options.Width}x{options.Height}";
         yield return $"{Scene} {startScene}";
+        var today = options.Today ?? new DailyRuns().Today;
+        yield return $"{Today} {today}";
+        if (options.Daily) yield return $"{Daily} {options.DailyDay ?? today}";
     }
 
-    /// <summary>The command line's values win; the header fills in what it left out.</summary>
+    /// <summary>
+    /// The command line's values win; the header fills in what it left out. A header value the command line
+    /// would refuse is refused the same way, wherever it would have been used.
+    /// </summary>
+    /// <exception cref="InputScriptException">A header line holds a value the game cannot take.</exception>
     public static HostOptions Apply(InputScript script, HostOptions options)
     {
-        var header = script.Header;
-        string? Value(string name) => header.TryGetValue(name, out var v) ? v : null;
+        ulong? seed = Read(script, Seed, (string v, out ulong s) => OptionParser.TryParseSeed(v, out s), OptionParser.SeedProblem);
+        float? dt = Read(script, FixedDt, (string v, out float f) => OptionParser.TryParseFrameTime(v, out f), OptionParser.FrameTimeProblem);
+        (int Width, int Height)? size = Read(script, Size, (string v, out (int, int) wh) =>
+        {
+            bool ok = OptionParser.TryParseSize(v, out int w, out int h);
+            wh = (w, h);
+            return ok;
+        }, OptionParser.SizeProblem);
+        DailyDay? day = Read(script, Daily, (string v, out DailyDay d) => DailyDay.TryParse(v, out d), OptionParser.DayProblem);
+        DailyDay? today = Read(script, Today, (string v, out DailyDay d) => DailyDay.TryParse(v, out d), OptionParser.DayProblem);
 
         var result = options;
-        if (result.Seed == null && Value(Seed) is { } seed && OptionParser.TryParseSeed(seed, out ulong s))
-            result = result with { Seed = s };
-        if (result.FixedDt == null && Value(FixedDt) is { } dt && OptionParser.TryParseFrameTime(dt, out float f))
-            result = result with { FixedDt = f };
-        if (!result.SizeGiven && Value(Size) is { } size && OptionParser.TryParseSize(size, out int w, out int h))
-            result = result with { Width = w, Height = h };
-        if (result.Scene == null && Value(Scene) is { } scene)
-            result = result with { Scene = scene };
+        if (result.Seed == null && seed != null) result = result with { Seed = seed };
+        if (result.FixedDt == null && dt != null) result = result with { FixedDt = dt };
+        if (!result.SizeGiven && size is var (width, height)) result = result with { Width = width, Height = height };
+        if (result.Today == null && today != null) result = result with { Today = today };
+        // A daily run's script plays its day, unless the command line chose a scene or a day.
+        if (!result.Daily && result.Scene == null && day != null) result = result with { Daily = true, DailyDay = day };
+        if (!result.Daily && result.Scene == null && script.Header.TryGetValue(Scene, out var scene)) result = result with { Scene = scene };
         // Frames under a script step at a headless run's rate unless --fixed-dt or the header says otherwise.
         return result with { FixedDt = result.FixedDt ?? GameTime.DefaultFrame };
+    }
+
+    private delegate bool Parser<T>(string text, out T value);
+
+    private static T? Read<T>(InputScript script, string name, Parser<T> parse, Func<string, string, string> problem) where T : struct
+    {
+        if (!script.Header.TryGetValue(name, out var text)) return null;
+        if (parse(text, out T value)) return value;
+        throw new InputScriptException(script.HeaderLine(name), problem("# " + name, text));
     }
 
     /// <summary>A recording steps by a fixed frame time and a known seed, so its replay can match it.</summary>
@@ -49,5 +76,6 @@ internal static class ScriptHeader
     {
         FixedDt = options.FixedDt ?? GameTime.DefaultFrame,
         Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue),
+        Today = options.Today ?? new DailyRuns().Today,
     };
 }

@@ -14,7 +14,10 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldLastFrame = new bool[KeyCount];
     private readonly bool[] heldThroughBinding = new bool[KeyCount];
-    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] tapped = new bool[KeyCount];
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padTapped = new bool[PadButtonCount];
 
     public int TouchCount { get; private set; }
 
@@ -49,7 +52,17 @@ public sealed class InputState
 
     // ---- Feeding input (the host, a replay, a test) ----------------------------------------------
 
-    public void SetKey(Key key, bool down) => held[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        held[(int)key] = down;
+        tapped[(int)key] = false;
+    }
+
+    /// <summary>
+    /// A key that went down and up again between two frames (a quick tap, a script's down and up on one frame):
+    /// held for the coming frame and let go after it, so the tap is a press rather than nothing.
+    /// </summary>
+    public void TapKey(Key key) => held[(int)key] = tapped[(int)key] = true;
 
     /// <summary>
     /// Holds a key for this frame on behalf of another control (an arrow key, the pad's stick), so the game reads
@@ -57,13 +70,21 @@ public sealed class InputState
     /// </summary>
     public void HoldThisFrame(Key key) => heldThroughBinding[(int)key] = true;
 
-    public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down;
+    public void SetPadButton(PadButton button, bool down)
+    {
+        padHeld[(int)button] = down;
+        padTapped[(int)button] = false;
+    }
+
+    /// <summary>A pad button pressed and released between two frames: held for the coming frame only (<see cref="TapKey"/>).</summary>
+    public void TapPadButton(PadButton button) => padHeld[(int)button] = padTapped[(int)button] = true;
 
     /// <summary>No pad, every pad button up and the stick at rest: what a pad pulled out mid-run leaves behind.</summary>
     public void ReleasePad()
     {
         PadConnected = false;
         Array.Clear(padHeld);
+        Array.Clear(padTapped);
         PadStick = Vector2.Zero;
     }
 
@@ -84,7 +105,13 @@ public sealed class InputState
     /// <summary>Called by the platform after each frame so <see cref="WasPressed"/> compares against it.</summary>
     internal void EndFrame()
     {
-        for (int k = 0; k < KeyCount; k++) heldLastFrame[k] = held[k] || heldThroughBinding[k];
+        for (int k = 0; k < KeyCount; k++)
+        {
+            heldLastFrame[k] = held[k] || heldThroughBinding[k];
+            if (tapped[k]) held[k] = tapped[k] = false;
+        }
         Array.Clear(heldThroughBinding);
+        for (int b = 0; b < PadButtonCount; b++)
+            if (padTapped[b]) padHeld[b] = padTapped[b] = false;
     }
 }

@@ -17,4 +17,5 @@ public enum Key
     Enter,
     P,
     M,
+    R,
 }

@@ -16,22 +16,29 @@ namespace StarRunner.Engine.Replay;
 /// at N pad connect|disconnect   a pulled-out pad leaves its buttons up and its stick at rest
 /// at N quit                     stop before frame N
 /// </code>
-/// Comment lines before the first event of the form <c># name value</c> make the header (a recording writes
+/// Lines go in frame order; several may share a frame. Comment lines before the first event of the form
+/// <c># name value</c> make the header (a recording writes
 /// its seed, frame time, window size and start scene there).
 /// </summary>
 public sealed class InputScript
 {
-    private InputScript(List<InputEvent> events, Dictionary<string, string> header)
+    private readonly Dictionary<string, int> headerLines;
+
+    private InputScript(List<InputEvent> events, Dictionary<string, string> header, Dictionary<string, int> headerLines)
     {
         Events = events;
         Header = header;
+        this.headerLines = headerLines;
     }
 
-    /// <summary>The events in frame order (lines of the same frame in the order written).</summary>
+    /// <summary>The events in frame order, as written (lines of the same frame in the order written).</summary>
     public IReadOnlyList<InputEvent> Events { get; }
 
     /// <summary>The header's values by name ("seed" → "42").</summary>
     public IReadOnlyDictionary<string, string> Header { get; }
+
+    /// <summary>The line a header value was read from (the last, if the name came twice), for a message about it.</summary>
+    public int HeaderLine(string name) => headerLines.TryGetValue(name, out int line) ? line : 0;
 
     /// <summary>Hours of recorded play; a script any bigger is not one.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
@@ -43,6 +50,7 @@ public sealed class InputScript
     {
         var events = new List<InputEvent>();
         var header = new Dictionary<string, string>(StringComparer.Ordinal);
+        var headerLines = new Dictionary<string, int>(StringComparer.Ordinal);
         using var reader = new StringReader(text);
         int lineNumber = 0;
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
@@ -54,29 +62,36 @@ public sealed class InputScript
             var content = (hash >= 0 ? line[..hash] : line).Trim();
             if (content.Length == 0)
             {
-                if (events.Count == 0 && hash >= 0) ReadHeader(line[(hash + 1)..], header);
+                if (events.Count == 0 && hash >= 0 && ReadHeader(line[(hash + 1)..], header) is { } name) headerLines[name] = lineNumber;
                 continue;
             }
-            events.Add(ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber));
+            var e = ParseLine(content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber);
+            // A line out of order is more likely a slip than a wish (at 700 for at 70), so it is not quietly moved.
+            if (events.Count > 0 && e.Frame < events[^1].Frame)
+                throw new InputScriptException(lineNumber,
+                    $"frame {e.Frame} comes before frame {events[^1].Frame} of line {events[^1].Line}; the lines of a script go in frame order");
+            events.Add(e);
         }
-        // A stable sort keeps same-frame lines in the order they were written.
-        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered, header);
+        return new InputScript(events, header, headerLines);
     }
 
     /// <summary>Reads and parses a script file (or a pipe).</summary>
     /// <exception cref="InvalidDataException">The file is larger than <see cref="MaxBytes"/>.</exception>
+    /// <exception cref="IOException">It cannot be read, is no file or pipe, or its pipe stayed silent.</exception>
     public static InputScript Load(string path)
     {
-        if (!SmallFile.TryReadUpTo(path, MaxBytes, out byte[] bytes)) throw new InvalidDataException(SmallFile.TooLarge(MaxBytes));
+        byte[] bytes = SmallFile.ReadStream(path, MaxBytes);
         using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
         return Parse(reader.ReadToEnd());
     }
 
-    private static void ReadHeader(string comment, Dictionary<string, string> header)
+    /// <returns>The name read, or null for a comment that is no "name value".</returns>
+    private static string? ReadHeader(string comment, Dictionary<string, string> header)
     {
         var words = comment.Trim().Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 2) header[words[0]] = words[1].Trim();
+        if (words.Length != 2) return null;
+        header[words[0]] = words[1].Trim();
+        return words[0];
     }
 
     private static InputEvent ParseLine(string[] words, int line)
@@ -95,7 +110,8 @@ public sealed class InputScript
             {
                 Expect(args.Length >= 2, line, "key takes a key name and down or up, as in \"at 10 key a down\"");
                 string name = string.Join(' ', args[..^1].ToArray());
-                if (!KeyNames.TryParse(name, out var key)) throw new InputScriptException(line, $"unknown key \"{Echo.Token(name)}\"");
+                if (!KeyNames.TryParse(name, out var key))
+                    throw new InputScriptException(line, $"unknown key \"{Echo.Token(name)}\" ({KeyNames.All})");
                 return args[^1] switch
                 {
                     "down" => new InputEvent(frame, InputEventKind.KeyDown, line, Key: key),

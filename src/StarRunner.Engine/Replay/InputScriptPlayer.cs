@@ -11,6 +11,9 @@ public sealed class InputScriptPlayer
     private readonly IReadOnlyList<InputEvent> events;
     private readonly Dictionary<int, (Vector2 Position, TouchPhase Phase)> touches = new();
     private readonly List<int> ids = new();
+    private readonly List<int> liftAfterFrame = new();
+    private readonly bool[] keyWentDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] padWentDown = new bool[Enum.GetValues<PadButton>().Length];
     private static readonly Comparer<Touch> ById = Comparer<Touch>.Create((a, b) => a.Id.CompareTo(b.Id));
     private readonly Touch[] current = new Touch[10];
     private int next;
@@ -31,6 +34,8 @@ public sealed class InputScriptPlayer
     {
         var input = platform.Input;
         AgeTouches();
+        Array.Clear(keyWentDown);
+        Array.Clear(padWentDown);
         for (; next < events.Count && events[next].Frame <= Frame; next++)
         {
             var e = events[next];
@@ -39,15 +44,18 @@ public sealed class InputScriptPlayer
                 case InputEventKind.Quit:
                     return false;
                 case InputEventKind.Press:
-                    var button = platform.Scenes.Active?.FindButton(e.Operation!)
-                        ?? throw new InputScriptException(e.Line, $"no button bound to \"{Echo.Token(e.Operation)}\" is shown at frame {Frame}");
+                    var scene = platform.Scenes.Active;
+                    var button = scene?.FindButton(e.Operation!) ?? throw NotShown(e, scene);
                     platform.QueueClick(button);
                     break;
                 case InputEventKind.KeyDown:
                     input.SetKey(e.Key, true);
+                    keyWentDown[(int)e.Key] = true;
                     break;
                 case InputEventKind.KeyUp:
-                    input.SetKey(e.Key, false);
+                    // Down and up on one frame is a tap, held for that frame, as a quick one at the keyboard is.
+                    if (keyWentDown[(int)e.Key]) input.TapKey(e.Key);
+                    else input.SetKey(e.Key, false);
                     break;
                 case InputEventKind.TouchDown:
                     touches[e.TouchId] = (e.Position, TouchPhase.Began);
@@ -56,16 +64,20 @@ public sealed class InputScriptPlayer
                     touches[e.TouchId] = (e.Position, TouchPhase.Moved);
                     break;
                 case InputEventKind.TouchUp:
-                    touches.Remove(e.TouchId);
+                    // Likewise a finger down and up on one frame is there for that frame.
+                    if (touches.TryGetValue(e.TouchId, out var t) && t.Phase == TouchPhase.Began) liftAfterFrame.Add(e.TouchId);
+                    else touches.Remove(e.TouchId);
                     break;
                 case InputEventKind.Pointer:
                     input.Pointer = e.Position;
                     break;
                 case InputEventKind.PadDown:
                     input.SetPadButton(e.Pad, true);
+                    padWentDown[(int)e.Pad] = true;
                     break;
                 case InputEventKind.PadUp:
-                    input.SetPadButton(e.Pad, false);
+                    if (padWentDown[(int)e.Pad]) input.TapPadButton(e.Pad);
+                    else input.SetPadButton(e.Pad, false);
                     break;
                 case InputEventKind.PadStick:
                     input.PadStick = e.Position;
@@ -87,9 +99,19 @@ public sealed class InputScriptPlayer
         return true;
     }
 
-    /// <summary>Touches that began or moved last frame rest now, until a move or up says otherwise.</summary>
+    /// <summary>What can be pressed instead, so the script's writer sees the frame as the game had it.</summary>
+    private InputScriptException NotShown(InputEvent e, Scene? scene)
+    {
+        var shown = scene?.ShownOperations() ?? Array.Empty<string>();
+        string instead = shown.Count == 0 ? "nothing can be pressed then" : "shown: " + string.Join(", ", shown.Select(o => Echo.Token(o)));
+        return new InputScriptException(e.Line, $"no button bound to \"{Echo.Token(e.Operation)}\" is shown at frame {Frame} ({instead})");
+    }
+
+    /// <summary>Touches that began or moved last frame rest now, until a move or up says otherwise; taps are gone.</summary>
     private void AgeTouches()
     {
+        foreach (var id in liftAfterFrame) touches.Remove(id);
+        liftAfterFrame.Clear();
         ids.Clear();
         foreach (var id in touches.Keys) ids.Add(id);
         foreach (var id in ids) touches[id] = (touches[id].Position, TouchPhase.Stationary);

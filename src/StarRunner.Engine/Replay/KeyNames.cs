@@ -23,9 +23,13 @@ public static class KeyNames
         ["enter"] = Key.Enter,
         ["p"] = Key.P,
         ["m"] = Key.M,
+        ["r"] = Key.R,
     };
 
     public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
+
+    /// <summary>Every key by the name the help gives it, for a message about a name that is none of them.</summary>
+    public static string All => string.Join(", ", Enum.GetValues<Key>().Select(k => k == Key.LeftShift ? "left shift" : Of(k)));
 
     /// <summary>The name a recording writes for a key.</summary>
     public static string Of(Key key) => key switch

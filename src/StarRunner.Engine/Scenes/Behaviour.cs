@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace StarRunner.Engine;
@@ -13,6 +14,8 @@ namespace StarRunner.Engine;
 /// the next call tries again.</item>
 /// </list>
 /// </summary>
+// The frame loop looks up which hooks a class overrides (HookMask): the trimmer keeps them for it.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     /// <summary>The names the frame loop looks for overrides of, tied to the hooks so a rename cannot lose them.</summary>
@@ -69,6 +72,13 @@ public abstract class Behaviour : Component
     /// <summary>When <paramref name="other"/> enters this object's trigger volume, or this object enters its.</summary>
     protected virtual void OnOverlap(Collider other) { }
 
+    /// <summary>
+    /// Once, when its scene unloads (another scene replaces it, or the platform is disposed as the game quits), for
+    /// every behaviour whose creation hook ran, enabled or not, on an active object or not; its timed sequences and
+    /// delayed calls have stopped. The last moment to keep what the scene held.
+    /// </summary>
+    protected virtual void OnUnload() { }
+
     /// <summary>The one way the platform calls a hook, so hooks stay protected.</summary>
     internal void Invoke(Hook hook, Collider? other)
     {
@@ -81,6 +91,7 @@ public abstract class Behaviour : Component
             case Hook.Enable: OnEnable(); break;
             case Hook.Contact: OnContact(other!); break;
             case Hook.Overlap: OnOverlap(other!); break;
+            case Hook.Unload: OnUnload(); break;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -14,7 +15,12 @@ internal static class FieldCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
 
+    // The trimmer may drop a field nothing reads or writes, and nothing needs it copied then: whatever fields the
+    // build kept are the ones the copy finds. No constructor runs, so none need be kept.
+    private const string KeptFields = "Copies the fields the trimmed build kept; a field it dropped is used by nothing.";
+
     /// <summary>An object of the component's class, not constructed, holding the component's fields as they are now.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptFields)]
     public static object Snapshot(object component)
     {
         var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(component.GetType());
@@ -26,6 +32,8 @@ internal static class FieldCopier
     public static void Copy(object from, object to) => Copiers.GetOrAdd(from.GetType(), Build)(from, to);
 
     /// <summary>The fields <see cref="Copy"/> writes, base classes' included.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptFields)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptFields)]
     public static IEnumerable<FieldInfo> FieldsOf(Type type)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

@@ -10,4 +10,5 @@ internal enum Hook
     Enable,
     Contact,
     Overlap,
+    Unload,
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace StarRunner.Engine;
@@ -17,11 +18,23 @@ internal static class HookMask
         PhysicsStep = 2,
     }
 
+    private const DynamicallyAccessedMemberTypes HookMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, Kinds> Cache = new();
 
-    public static Kinds Of(Type behaviourType) => Cache.GetOrAdd(behaviourType, Find);
+    public static Kinds Of([DynamicallyAccessedMembers(HookMembers)] Type behaviourType)
+    {
+        // Not GetOrAdd(type, Find): the trimmer cannot follow the type's annotation through a delegate.
+        if (!Cache.TryGetValue(behaviourType, out var kinds))
+        {
+            kinds = Find(behaviourType);
+            Cache.TryAdd(behaviourType, kinds);
+        }
+        return kinds;
+    }
 
-    private static Kinds Find(Type t)
+    private static Kinds Find([DynamicallyAccessedMembers(HookMembers)] Type t)
     {
         var kinds = Kinds.None;
         if (Overrides(t, Behaviour.FrameHookName)) kinds |= Kinds.Frame;
@@ -29,7 +42,7 @@ internal static class HookMask
         return kinds;
     }
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

@@ -165,6 +165,15 @@ public sealed class Scene
     internal void Unload()
     {
         IsLoaded = false;
+        Scheduler.Clear();
+        // In creation order, before anything is torn down, so a hook still finds the scene as it was.
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            if (objects[i].IsRemoved) continue;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is Behaviour { Created: true, Removed: false } b) Call(b, Hook.Unload);
+        }
         foreach (var o in objects)
         {
             if (o.IsRemoved) continue;

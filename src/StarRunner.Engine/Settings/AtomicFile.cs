@@ -4,7 +4,7 @@ namespace StarRunner.Engine;
 /// Replaces a file so that a reader, or the next launch after a crash or a kill at any moment, finds either the
 /// old content or the new, never a mix: write a temporary file beside it, flush it to disk, rename it over.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 

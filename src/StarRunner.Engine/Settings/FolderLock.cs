@@ -1,48 +1,98 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace StarRunner.Engine;
 
 /// <summary>
 /// One game at a time writes a settings folder: each copy of the game would otherwise write the banked stars
-/// it read at its start over those the other earned. The lock is an open lock file that no other process can
-/// open; the system lets it go when the process ends, however it ends.
+/// it read at its start over those the other earned. On Linux and macOS the folder itself is held open and
+/// locked, so nothing put in it or taken out of it (a lock file turned into a folder or a dangling link, or
+/// deleted) can undo the lock; on Windows an open lock file in it keeps both the file and the folder from being
+/// deleted. The system lets the lock go when the process ends, however it ends.
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {
+    /// <summary>The lock file, on Windows only.</summary>
     public const string FileName = "settings.lock";
 
-    private readonly FileStream file;
+    private readonly SafeFileHandle handle;
+    private readonly string? heldAs;
 
-    private FolderLock(FileStream file) => this.file = file;
+    private FolderLock(string folder, SafeFileHandle handle)
+    {
+        Folder = folder;
+        this.handle = handle;
+        heldAs = SystemPath(handle);
+    }
+
+    /// <summary>The folder locked, as it was named.</summary>
+    public string Folder { get; }
 
     /// <summary>
-    /// Takes the folder's lock, creating the folder if need be. Null when another process holds it
-    /// (<paramref name="inUse"/> true), or when the folder cannot be written at all (false).
+    /// Takes the lock of <paramref name="folder"/>, which must exist. Null when another process holds it
+    /// (<paramref name="inUse"/> true), or when it cannot be had (<paramref name="problem"/> says why).
     /// </summary>
-    public static FolderLock? TryTake(string folder, out bool inUse)
+    public static FolderLock? TryTake(string folder, out bool inUse, out string? problem)
+    {
+        inUse = false;
+        problem = null;
+        try
+        {
+            if (!Directory.Exists(folder)) throw new DirectoryNotFoundException("the folder does not exist");
+            if (!UnixFiles.Available) return TakeLockFile(folder, out inUse);
+            var opened = UnixFiles.OpenToRead(folder);
+            if (UnixFiles.TryLock(opened)) return new FolderLock(folder, opened);
+            opened.Dispose();
+            inUse = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = Echo.Reason(e);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The folder now at <see cref="Folder"/>'s name is still the one locked: not deleted (and perhaps made
+    /// again by someone else), moved or renamed since.
+    /// </summary>
+    public bool StillHeld()
+    {
+        if (heldAs != null) return SystemPath(handle) == heldAs;
+        return Directory.Exists(Folder);
+    }
+
+    public void Dispose() => handle.Dispose();
+
+    private static FolderLock? TakeLockFile(string folder, out bool inUse)
     {
         inUse = false;
         try
         {
-            Directory.CreateDirectory(folder);
-            return new FolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var file = File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FolderLock(folder, file);
         }
-        catch (IOException e) when (IsHeldElsewhere(e))
+        catch (IOException e) when ((e.HResult & 0xFFFF) is 0x20 or 0x21) // sharing and lock violations
         {
             inUse = true;
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Where the system says an open folder is, on Linux: its path, with " (deleted)" once it is gone. Null
+    /// where the system does not say.
+    /// </summary>
+    private static string? SystemPath(SafeFileHandle handle)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            return new FileInfo($"/proc/self/fd/{handle.DangerousGetHandle()}").LinkTarget;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
-
-    public void Dispose() => file.Dispose();
-
-    /// <summary>The lock is taken: EWOULDBLOCK from flock (Linux 11, macOS and BSD 35), or Windows' sharing violations.</summary>
-    private static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) switch
-    {
-        11 or 35 => !OperatingSystem.IsWindows(),
-        0x20 or 0x21 => OperatingSystem.IsWindows(),
-        _ => false,
-    };
 }

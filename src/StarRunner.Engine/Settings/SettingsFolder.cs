@@ -16,10 +16,15 @@ public static class SettingsFolder
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", AppFolderName);
+        return Path.Combine(XdgDataHome(), AppFolderName);
+    }
+
+    /// <summary>The user's XDG data folder (Linux): $XDG_DATA_HOME when it is an absolute path, else ~/.local/share.</summary>
+    public static string XdgDataHome()
+    {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         // The XDG rules say a relative value is to be ignored.
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
-            return Path.Combine(xdg, AppFolderName);
-        return Path.Combine(home, ".local", "share", AppFolderName);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return xdg;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
     }
 }

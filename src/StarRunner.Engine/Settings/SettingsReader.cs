@@ -140,12 +140,14 @@ internal sealed class SettingsReader
         if (section == "ints")
         {
             if (reader.TryGetInt32(out int i)) result.Ints[name] = i;
+            else if (!reader.TryGetDouble(out double d) || Math.Abs(d) > int.MaxValue) problems.Add($"{Where(section, name)} is too large");
             else problems.Add($"{Where(section, name)} is not a whole number");
         }
         else
         {
+            // A number JSON can write is always a number; past a float's range (1e39) it is too large for one.
             if (reader.TryGetSingle(out float f) && float.IsFinite(f)) result.Floats[name] = f;
-            else problems.Add($"{Where(section, name)} is not a number");
+            else problems.Add($"{Where(section, name)} is too large");
         }
     }
 

@@ -11,6 +11,15 @@ public sealed class Button : Component
     /// <summary>A button that is not interactable is drawn dimmed and ignores clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn dimmed, as one that is not interactable, while it still takes clicks: an offer that cannot be had right
+    /// now (no video ready), whose press is still heard rather than silently refused.
+    /// </summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>Drawn dimmed: not interactable, or <see cref="Dimmed"/>.</summary>
+    public bool LooksDimmed => !Interactable || Dimmed;
+
     /// <summary>Can take a shortcut's click (a key standing for it), shown or not: interactable and not removed.</summary>
     public bool TakesShortcuts => Interactable && IsAlive;
 

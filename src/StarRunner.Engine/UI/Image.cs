@@ -13,4 +13,10 @@ public sealed class Image : Component
 
     /// <summary>Corner rounding as a fraction of the shorter side, 0 (square) to 0.5 (pill).</summary>
     public float Roundness { get; set; } = 0.2f;
+
+    /// <summary>
+    /// A panel, card or screen laid over what is beneath it: whatever it hides there is meant to be hidden, so a
+    /// layout check does not count it, or what sits on it, as overlapping what lies beneath.
+    /// </summary>
+    public bool Covers { get; set; }
 }

@@ -2,15 +2,16 @@ using System.Globalization;
 
 namespace StarRunner.Engine;
 
-/// <summary>A line of text filling its object's <see cref="RectLayout"/>.</summary>
+/// <summary>A line of text filling its object's <see cref="RectLayout"/> (wrapped into more where it is too long).</summary>
 public sealed class Label : Component
 {
     private bool showingNumber;
     private long shownNumber;
+    private NumberWriter? shownFormat;
     private string? text = "";
-    // A number shown by ShowNumber is kept as characters, and made into a string only when Text is read: the
-    // host draws it from its characters, so a count that changes every second makes no garbage.
-    private char[] number = new char[20];
+    // A number shown by ShowNumber is kept as characters, and made into a string only when Text is read: the host
+    // draws it from its characters, so a count that changes every second makes no garbage.
+    private char[] number = new char[32];
     private int numberLength;
 
     public Label() { }
@@ -46,14 +47,22 @@ public sealed class Label : Component
     /// <summary>A soft dark outline that keeps text readable over a bright sky.</summary>
     public bool Outline { get; set; } = true;
 
-    /// <summary>Shows a whole number, formatting it only when it changes, into characters of its own (no garbage in the frame loop).</summary>
+    /// <summary>Kept on one line, drawn smaller when it would run past its rectangle (a figure in a chip).</summary>
+    public bool Shrinks { get; set; }
+
+    /// <summary>How <see cref="ShowNumber"/> writes numbers; null writes plain digits.</summary>
+    public NumberWriter? NumberFormat { get; set; }
+
+    /// <summary>Shows a whole number, formatting it only when it changes, into characters of the label's own (no garbage in the frame loop).</summary>
     public void ShowNumber(long value)
     {
-        if (showingNumber && value == shownNumber) return;
-        showingNumber = true;
-        shownNumber = value;
-        value.TryFormat(number, out numberLength, default, CultureInfo.InvariantCulture);
+        if (showingNumber && value == shownNumber && ReferenceEquals(shownFormat, NumberFormat)) return;
+        if (NumberFormat is { } format) numberLength = format(value, number);
+        else value.TryFormat(number, out numberLength, default, CultureInfo.InvariantCulture);
         text = null;
         Version++;
+        showingNumber = true;
+        shownNumber = value;
+        shownFormat = NumberFormat;
     }
 }

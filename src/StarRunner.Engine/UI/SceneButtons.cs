@@ -19,6 +19,21 @@ public static class SceneButtons
         return found;
     }
 
+    /// <summary>The operations of every button that can be clicked now, each once, in scene order: for messages.</summary>
+    public static IReadOnlyList<string> ShownOperations(this Scene scene)
+    {
+        var shown = new List<string>();
+        var buttons = scene.All<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (!buttons[i].IsClickable) continue;
+            var clicked = buttons[i].Clicked;
+            for (int h = 0; h < clicked.Count; h++)
+                if (!shown.Contains(clicked.OperationAt(h))) shown.Add(clicked.OperationAt(h));
+        }
+        return shown;
+    }
+
     /// <summary>The sort order of the canvas a button is drawn on (0 for none): the higher, the nearer the player.</summary>
     public static int CanvasOrder(Button button) => button.SceneObject.GetInParents<Canvas>()?.SortOrder ?? 0;
 }

@@ -23,7 +23,9 @@ public sealed class FocusPauseWindowTests : IDisposable
         string png = Path.Combine(folder, "last.png");
 
         using var screen = VirtualScreen.Start();
-        var args = new[] { "--scene", "run", "--frames", "420", "--screenshot", png, "--settings-dir", settings }.Concat(more);
+        // A fixed frame time: on a busy machine real frames run long, and a hero that never steers would reach the
+        // first crash (near frame 430) within the frames; the death panel would then pass for the pause panel.
+        var args = new[] { "--scene", "run", "--frames", "360", "--fixed-dt", "0.016667", "--size", "540x960", "--screenshot", png, "--settings-dir", settings }.Concat(more);
         var game = Task.Run(() => GameProcess.Run(args, environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = screen.Display,

@@ -58,9 +58,9 @@ public class FrameStatsTests
         string report = stats.Report();
 
         Assert.Contains("frames: 100 (times and allocations leave out the first 60)", report);
-        Assert.Contains("frame ms (input, step, drawing and the buffer swap; not the wait for the frame rate): median 4.00, p99 31.75", report);
+        Assert.Contains("frame ms (input, step, drawing and the buffer swap; not the wait for the frame rate): median 4.00, p99 31.75, mean 4.69", report);
         Assert.Contains("of which, medians: step 0.25, 3D 1.00, UI 0.50, swap 2.25", report);
-        Assert.Contains("frame interval ms (start to start: the frame and the wait for the frame rate): median 16.70, p99 16.70 (59.9 fps)", report);
+        Assert.Contains("frame interval ms (start to start: the frame and the wait for the frame rate): median 16.70, p99 16.70, mean 16.70 (59.9 fps)", report);
         Assert.Contains("peak live objects: 39", report);
         Assert.Contains("allocated bytes per frame: 8 after the first 60 frames", report);
         Assert.Contains("after the first 600 frames: n/a", report);
@@ -78,6 +78,18 @@ public class FrameStatsTests
 
         Assert.Contains("after the first 600 frames: 3 bytes allocated per frame, 300 in all;", report);
         Assert.Contains("garbage collections: ", report);
+    }
+
+    [Fact]
+    public void Work_done_every_other_frame_counts_in_the_figures_though_the_median_misses_it()
+    {
+        // The pilot plans every second frame: half the frames cost 2 ms more than the rest.
+        var stats = new FrameStats(window: false);
+        for (int i = 0; i < FrameStats.WarmUpFrames + 1000; i++) stats.Record(FrameTimes.Headless(i % 2 == 0 ? 0.1 : 2.1), 0, 1);
+
+        string report = stats.Report();
+
+        Assert.Contains("frame ms (the engine step): median 0.10, p99 2.10, mean 1.10", report);
     }
 
     [Fact]

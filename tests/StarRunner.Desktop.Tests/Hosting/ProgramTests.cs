@@ -12,10 +12,16 @@ public sealed class ProgramTests : IDisposable
     [WindowFact]
     public void The_showcase_opens_a_window_and_its_last_frame_is_saved_at_the_window_size()
     {
+        ShowcaseWindowTest(folder, program: null);
+    }
+
+    /// <summary>The window test, for the build output or for a player's build (<paramref name="program"/>).</summary>
+    internal static void ShowcaseWindowTest(string folder, string? program)
+    {
         string png = Path.Combine(folder, "last.png");
 
-        var run = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "30", "--screenshot", png, "--settings-dir", Path.Combine(folder, "settings") },
-            window: true);
+        var run = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "30", "--size", "540x960", "--screenshot", png, "--settings-dir", Path.Combine(folder, "settings") },
+            window: true, program: program);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var picture = PngPicture.Read(png);
@@ -34,6 +40,7 @@ public sealed class ProgramTests : IDisposable
         var run = GameProcess.Run(new[] { "--headless", "--scene", "showcase-crowd", "--frames", "120", "--stats", "--settings-dir", folder });
 
         Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Matches(@"(?m)^Star Runner \d+\.\d+\.\d+\S* \(commit \S+\)$", run.Stdout);
         Assert.Contains("frames: 120", run.Stdout);
         Assert.Matches(@"frame ms \(the engine step\): median \d+\.\d\d, p99 \d+\.\d\d", run.Stdout);
         Assert.Matches(@"peak live objects: [34]\d\d\b", run.Stdout);

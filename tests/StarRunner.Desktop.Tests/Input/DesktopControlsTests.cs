@@ -82,6 +82,10 @@ public class DesktopControlsTests : IDisposable
     [InlineData("pad b", "pause Restartt NextScenee mute paused", "Restartt")]
     [InlineData("pad b", "back", "back")]
     [InlineData("pad b", "NextScenee mute", "")]                                   // the menu's PLAY is no way back
+    [InlineData("key r", "revive Restartt NextScenee", "Restartt")]                // the death panel
+    [InlineData("key r", "pause Restartt NextScenee mute paused", "Restartt")]     // the pause panel
+    [InlineData("key r", "pause", "")]                                             // never mid-run
+    [InlineData("key r", "LoadLevel mute", "")]
     [InlineData("key m", "NextScenee mute", "mute")]
     [InlineData("key m", "pause", "mute")]                                         // the run's mute, hidden on the pause panel
     public void A_key_or_pad_button_presses_the_first_shown_control_of_its_route(string control, string shown, string pressed)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StarRunner.Desktop.Tests.Support;
 
 namespace StarRunner.Desktop.Tests.Replay;
@@ -53,6 +54,9 @@ public sealed class ReplayProgramTests : IDisposable
     /// <summary>Enter presses PLAY once it shows; the run replaces the loading screen some 40 frames later.</summary>
     private const string IntoTheRun = "at 70 key enter down\nat 72 key enter up\n";
 
+    /// <summary>A finger's tap on PLAY (its middle, in the 540 × 960 window from the bottom-left).</summary>
+    private const string TouchIntoTheRun = "at 70 touch 0 270 125 down\nat 72 touch 0 270 125 up\n";
+
     private readonly string folder = Directory.CreateTempSubdirectory("star-runner-replay-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -106,6 +110,21 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.True(resumed > paused, $"resumed at {resumed}, paused at {paused}");
     }
 
+    /// <summary>
+    /// A finger presses PLAY, then the pause button in the top right corner, on the half of the screen that steers
+    /// right: the button is pressed (the score stops where it stood) and the hero is not steered.
+    /// </summary>
+    [Fact]
+    public void A_finger_on_a_button_presses_it_rather_than_steering()
+    {
+        const string pause = "at 250 touch 1 487 902 down\nat 251 touch 1 487 902 up\n";
+        float stoppedThere = BestAfter("touch-stopped", TouchIntoTheRun + "at 252 quit\n");
+        float paused = BestAfter("touch-paused", TouchIntoTheRun + pause + "at 500 quit\n");
+
+        Assert.True(stoppedThere > 0f, "PLAY was not pressed");
+        Assert.Equal(stoppedThere, paused);
+    }
+
     [Fact]
     public void Two_headless_replays_of_pad_input_save_the_same_settings()
     {
@@ -130,8 +149,10 @@ public sealed class ReplayProgramTests : IDisposable
     [Theory]
     [InlineData("at 70 press LoadLevel\nat 73 jump\n", "line 2: unknown verb \"jump\"", false)]
     [InlineData("at 0 key a down\nat zero quit\n", "line 2: bad frame number \"zero\"", false)]
-    [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90", true)]
-    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30", true)]
+    [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90 (nothing can be pressed then)", true)]
+    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, Daily, mute, RecordsCanvasShow)", true)]
+    [InlineData("at 70 key enter down\nat 7 key enter up\n", "line 2: frame 7 comes before frame 70 of line 1; the lines of a script go in frame order", false)]
+    [InlineData("# Star Runner input\n# fixed-dt NaN\nat 3 quit\n", "line 2: # fixed-dt needs seconds above 0 and at most 1", false)]
     public void A_bad_script_stops_with_its_line_and_exit_code_2(string text, string problem, bool gameRan)
     {
         string script = Write("bad.txt", text);
@@ -180,13 +201,18 @@ public sealed class ReplayProgramTests : IDisposable
     /// The pilot's game from the menu, written down headless, replays (without the pilot) to the same settings: its
     /// press of play and its steering all went through the input a player gives.
     /// </summary>
-    [Fact]
-    public void A_pilots_recording_replays_to_the_same_settings()
+    /// <summary>At every level, slips, crashes, revives and restarts included, the pilot plays through the same input a player gives.</summary>
+    [Theory]
+    [InlineData("--autoplay", 1000)]
+    [InlineData("--autoplay=casual", 3000)]
+    [InlineData("--autoplay=novice", 3000)]
+    public void A_pilots_recording_replays_to_the_same_settings(string autoplay, int frames)
     {
-        string recording = Path.Combine(folder, "pilot.txt");
+        string name = autoplay.Replace("--autoplay", "pilot").Replace('=', '-');
+        string recording = Path.Combine(folder, name + ".txt");
 
-        var pilot = GameProcess.Run(new[] { "--headless", "--autoplay", "--seed", "3", "--frames", "1000",
-            "--record", recording, "--settings-dir", Settings("pilot") });
+        var pilot = GameProcess.Run(new[] { "--headless", autoplay, "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            "--record", recording, "--settings-dir", Settings(name) });
         Assert.True(pilot.ExitCode == 0, pilot.Stderr);
         string script = File.ReadAllText(recording);
         Assert.Matches("(?m)^at \\d+ press (NextScenee|LoadLevel)$", script);
@@ -194,26 +220,77 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Matches("(?m)^at \\d+ key d down$", script);
         Assert.DoesNotContain("touch", script);
 
-        var replayed = GameProcess.Run(new[] { "--headless", "--replay", recording, "--settings-dir", Settings("replayed") });
+        var replayed = GameProcess.Run(new[] { "--headless", "--replay", recording, "--settings-dir", Settings(name + "-replayed") });
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
-        string saved = File.ReadAllText(Path.Combine(Settings("pilot"), "settings.json"));
-        Assert.Equal(saved, File.ReadAllText(Path.Combine(Settings("replayed"), "settings.json")));
-        Assert.Matches("\"lgwiazdek\": [1-9]", saved); // it ran and took stars on the way
+        string saved = File.ReadAllText(Path.Combine(Settings(name), "settings.json"));
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(Settings(name + "-replayed"), "settings.json")));
+        Assert.Matches("\"(lgwiazdek|lgwiazdek2)\": [1-9]", saved); // it ran and took stars on the way
     }
 
     [Theory]
     [InlineData("--replay", "DIR", "cannot read the input script DIR (it is a directory)")]
     [InlineData("--record", "DIR", "cannot write the input script DIR (it is a directory)")]
-    [InlineData("--replay", "/dev/zero", "cannot read the input script /dev/zero (it is larger than 64 MiB)")]
+    [InlineData("--replay", "/dev/zero", "cannot read the input script /dev/zero (it is not a regular file)")]
+    // A pipe with nobody at its other end: opening it the usual way would wait for ever.
+    [InlineData("--replay", "DIR/pipe", "cannot read the input script DIR/pipe (nothing came through it for 5 s: no program is writing to it)")]
+    [InlineData("--record", "DIR/pipe", "cannot write the input script DIR/pipe (it is a pipe no program reads from)")]
     public void A_script_path_that_names_no_script_gets_one_line_and_exit_code_2(string option, string path, string problem)
     {
-        if (path.StartsWith("/dev/") && !OperatingSystem.IsLinux()) return;
+        if ((path.StartsWith("/dev/") || path.EndsWith("pipe")) && !OperatingSystem.IsLinux()) return;
         path = path.Replace("DIR", folder);
+        if (path.EndsWith("pipe")) Run("mkfifo", path);
 
-        var outcome = GameProcess.Run(new[] { option, path, "--settings-dir", Settings("odd") });
+        var outcome = GameProcess.Run(new[] { option, path, "--settings-dir", Settings("odd") }, timeoutSeconds: 30);
 
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains(problem.Replace("DIR", folder), Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public async Task A_script_a_program_writes_into_a_pipe_a_moment_later_is_played()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string pipe = Path.Combine(folder, "pipe");
+        Run("mkfifo", pipe);
+        var writer = Task.Run(() =>
+        {
+            Thread.Sleep(500);
+            File.WriteAllText(pipe, "at 70 press LoadLevel\nat 200 quit\n");
+        });
+
+        var outcome = GameProcess.Run(new[] { "--headless", "--replay", pipe, "--settings-dir", Settings("piped") }, timeoutSeconds: 60);
+
+        await writer;
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        Assert.Contains("\"lgwiazdek\"", SavedSettings("piped")); // it went into the run
+    }
+
+    /// <summary>A recording or a screenshot over a file the settings store keeps would cost the progress it holds.</summary>
+    [Theory]
+    [InlineData("--record", "SETTINGS/settings.json")]
+    [InlineData("--record", "SETTINGS/settings.lock")]
+    [InlineData("--record", "SETTINGS/settings.json.4242-abc.tmp")]
+    [InlineData("--record", "SETTINGS/settings.json.damaged-20260101-000000")]
+    [InlineData("--record", "LINKED/settings.json")]
+    [InlineData("--record", "SETTINGS/../settings/./settings.json")]
+    [InlineData("--record", "ALIAS")]
+    [InlineData("--screenshot", "ALIAS")]
+    public void A_recording_over_the_settings_folders_own_files_is_refused(string option, string path)
+    {
+        if (OperatingSystem.IsWindows()) return; // links need privileges there
+        string settings = Settings("settings");
+        Directory.CreateDirectory(settings);
+        const string progress = "{\"ints\": {\"lgwiazdek2\": 7777, \"Kupiony4\": 1}, \"floats\": {}}";
+        File.WriteAllText(Path.Combine(settings, "settings.json"), progress);
+        Directory.CreateSymbolicLink(Path.Combine(folder, "linked"), settings);
+        File.CreateSymbolicLink(Path.Combine(folder, "alias"), Path.Combine(settings, "settings.json"));
+        path = path.Replace("SETTINGS", settings).Replace("LINKED", Path.Combine(folder, "linked")).Replace("ALIAS", Path.Combine(folder, "alias"));
+
+        var outcome = GameProcess.Run(new[] { option, path, "--frames", "5", "--settings-dir", settings });
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("is one of the settings folder's own files", Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(progress, File.ReadAllText(Path.Combine(settings, "settings.json")));
     }
 
     [WindowFact]
@@ -252,5 +329,12 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
         Assert.Equal(File.ReadAllText(Path.Combine(Settings("live"), "settings.json")),
             File.ReadAllText(Path.Combine(Settings("replayed"), "settings.json")));
+    }
+
+    private static void Run(string program, string argument)
+    {
+        using var process = System.Diagnostics.Process.Start(program, argument);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace StarRunner.Desktop.Tests.Support;
 
-/// <summary>Starts the real game (the build output, with <c>dotnet</c>) and collects what it printed and how it ended.</summary>
+/// <summary>
+/// Starts the real game (the build output, with <c>dotnet</c>, or a player's build given by its executable) and
+/// collects what it printed and how it ended.
+/// </summary>
 public static class GameProcess
 {
     public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
@@ -18,16 +21,20 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "StarRunner.Desktop.dll");
 
-    /// <summary>Runs the game with these arguments, inside xvfb-run when asked to and there is no display.</summary>
+    /// <summary>
+    /// Runs the game with these arguments, inside xvfb-run when asked to and there is no display; a
+    /// <paramref name="program"/> runs in place of the build output.
+    /// </summary>
     public static GameOutcome Run(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 120)
+        int timeoutSeconds = 120, string? program = null)
     {
-        using var game = Start(args, window, environment);
+        using var game = Start(args, window, environment, program);
         return game.WaitForExit(timeoutSeconds);
     }
 
     /// <summary>Starts the game and leaves it running, for tests that act on it while it plays.</summary>
-    public static RunningGame Start(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null)
+    public static RunningGame Start(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null,
+        string? program = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && !HasDisplay)
@@ -36,13 +43,13 @@ public static class GameProcess
                 "No display and no xvfb-run: the window test cannot run here (CI must install xvfb).");
             // -a alone starts every search at display 99, so two tests starting at once can pick the same one.
             string from = Random.Shared.Next(100, 5000).ToString();
-            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x1024x24", program ?? "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {
-            start.FileName = "dotnet";
+            start.FileName = program ?? "dotnet";
         }
-        start.ArgumentList.Add(GameDll);
+        if (program == null) start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment)

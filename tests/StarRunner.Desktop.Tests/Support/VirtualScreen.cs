@@ -21,7 +21,8 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>The display's name, as DISPLAY takes it (":3").</summary>
     public string Display { get; }
 
-    public static VirtualScreen Start()
+    /// <param name="screen">The screen's size and depth, as Xvfb takes it.</param>
+    public static VirtualScreen Start(string screen = "1280x1024x24")
     {
         var start = new ProcessStartInfo(Xvfb ?? throw new InvalidOperationException("No Xvfb here (CI must install xvfb)."))
         {
@@ -30,7 +31,7 @@ public sealed class VirtualScreen : IDisposable
             UseShellExecute = false,
         };
         // -displayfd: the server takes the first free display and writes its number once it listens.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

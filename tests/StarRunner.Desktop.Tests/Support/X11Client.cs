@@ -2,12 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace StarRunner.Desktop.Tests.Support;
 
-/// <summary>Just enough of Xlib to find a top-level window by its title and move the keyboard focus off it and back.</summary>
+/// <summary>
+/// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does, move
+/// the keyboard focus off it and back, read and change its size, and click or tap keys on it as quickly as a
+/// touchpad or a program can (XTest: press and release at once).
+/// </summary>
 public sealed class X11Client : IDisposable
 {
     private const string Lib = "libX11.so.6";
     private const int RevertToParent = 2;
     private const ulong None = 0;
+    private const ulong AnyPropertyType = 0;
     private readonly IntPtr display;
 
     private X11Client(IntPtr display) => this.display = display;
@@ -30,6 +35,55 @@ public sealed class X11Client : IDisposable
         throw new TimeoutException($"no focused window \"{title}\" within {timeout.TotalSeconds} s");
     }
 
+    /// <summary>Waits for a top-level window of this title to be shown.</summary>
+    public ulong WaitForWindow(string title, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (FindTopLevel(title) is { } window) return window;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no window \"{title}\" within {timeout.TotalSeconds} s");
+    }
+
+    /// <summary>A property of 32-bit items (CARDINAL, ATOM...), such as _NET_WM_ICON; empty when the window has none.</summary>
+    public ulong[] Cardinals(ulong window, string property)
+    {
+        ulong atom = XInternAtom(display, property, true);
+        if (atom == None) return Array.Empty<ulong>();
+        if (XGetWindowProperty(display, window, atom, 0, long.MaxValue / 8, false, AnyPropertyType, out _, out int format,
+                out ulong count, out _, out var data) != 0 || data == IntPtr.Zero) return Array.Empty<ulong>();
+        try
+        {
+            if (format != 32) return Array.Empty<ulong>();
+            // Xlib hands 32-bit items over as C longs.
+            var items = new ulong[count];
+            for (int i = 0; i < items.Length; i++) items[i] = (ulong)Marshal.ReadInt64(data, i * sizeof(long)) & 0xFFFF_FFFF;
+            return items;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
+    /// <summary>The window's class (WM_CLASS): its instance and class names.</summary>
+    public (string? Instance, string? Class) ClassOf(ulong window)
+    {
+        var hint = new XClassHint();
+        if (XGetClassHint(display, window, ref hint) == 0) return (null, null);
+        try
+        {
+            return (Marshal.PtrToStringUTF8(hint.Name), Marshal.PtrToStringUTF8(hint.Class));
+        }
+        finally
+        {
+            if (hint.Name != IntPtr.Zero) XFree(hint.Name);
+            if (hint.Class != IntPtr.Zero) XFree(hint.Class);
+        }
+    }
+
     public ulong FocusedWindow()
     {
         XGetInputFocus(display, out ulong focus, out _);
@@ -42,6 +96,41 @@ public sealed class X11Client : IDisposable
     public void SetFocus(ulong window)
     {
         XSetInputFocus(display, window, RevertToParent, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>Where the window lies on the screen and how large it is: x, y, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(ulong window)
+    {
+        XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y, (int)width, (int)height);
+    }
+
+    /// <summary>Resizes the window, as a player dragging its corner does.</summary>
+    public void Resize(ulong window, int width, int height)
+    {
+        XResizeWindow(display, window, (uint)width, (uint)height);
+        XSync(display, false);
+    }
+
+    /// <summary>Presses and releases the left button at once over a point of the window (pixels from its top-left).</summary>
+    public void QuickClick(ulong window, int x, int y)
+    {
+        XWarpPointer(display, None, window, 0, 0, 0, 0, x, y);
+        XSync(display, false);
+        Thread.Sleep(200); // the pointer's move is seen first, so the click lands where it points
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>Presses and releases a key at once, by its X name ("Return").</summary>
+    public void QuickKey(string keysym)
+    {
+        uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
         XSync(display, false);
     }
 
@@ -88,10 +177,54 @@ public sealed class X11Client : IDisposable
     private static extern int XFree(IntPtr data);
 
     [DllImport(Lib)]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
+    [DllImport(Lib)]
+    private static extern int XTranslateCoordinates(IntPtr display, ulong from, ulong to, int x, int y, out int toX, out int toY, out ulong child);
+
+    [DllImport(Lib)]
+    private static extern int XResizeWindow(IntPtr display, ulong window, uint width, uint height);
+
+    [DllImport(Lib)]
     private static extern int XGetInputFocus(IntPtr display, out ulong focus, out int revert);
 
     [DllImport(Lib)]
     private static extern int XSetInputFocus(IntPtr display, ulong focus, int revert, ulong time);
+
+    [DllImport(Lib)]
+    private static extern int XWarpPointer(IntPtr display, ulong source, ulong destination, int sourceX, int sourceY,
+        uint sourceWidth, uint sourceHeight, int x, int y);
+
+    [DllImport(Lib)]
+    private static extern ulong XStringToKeysym([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(Lib)]
+    private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+
+    [DllImport(Lib)]
+    private static extern ulong XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [DllImport(Lib)]
+    private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+        [MarshalAs(UnmanagedType.Bool)] bool delete, ulong type, out ulong actualType, out int actualFormat, out ulong count,
+        out ulong bytesAfter, out IntPtr data);
+
+    [DllImport(Lib)]
+    private static extern int XGetClassHint(IntPtr display, ulong window, ref XClassHint hint);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XClassHint
+    {
+        public IntPtr Name;
+        public IntPtr Class;
+    }
 
     [DllImport(Lib)]
     private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);

@@ -78,6 +78,48 @@ public class InputScriptPlayerTests
         }, seen);
     }
 
+    /// <summary>
+    /// A down and an up on one frame is a tap, as a quick one at the keys or the screen is between two frames:
+    /// held (or touching) for that frame, let go in the next, and a press the frame sees as one.
+    /// </summary>
+    [Fact]
+    public void A_down_and_an_up_on_one_frame_hold_for_that_frame_only()
+    {
+        var seen = new List<string>();
+        using var h = new Harness(scene => scene.Create("probe").Add(new Recorder(new List<string>(), "probe")
+        {
+            OnFrameDo = r =>
+            {
+                var input = r.Platform.Input;
+                seen.Add($"a={input.IsHeld(Key.A)} pressed={input.WasPressed(Key.A)} pad={input.IsPadHeld(PadButton.B)} touches={input.TouchCount}");
+            },
+        }));
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            at 1 key a down
+            at 1 key a up
+            at 1 pad b down
+            at 1 pad b up
+            at 1 touch 0 10 10 down
+            at 1 touch 0 10 10 up
+            at 3 key a down
+            at 4 key a up
+            """));
+        for (int i = 0; i < 6; i++)
+        {
+            player.BeforeFrame(h.Platform);
+            h.Platform.Step(1f / 60f);
+        }
+        Assert.Equal(new[]
+        {
+            "a=False pressed=False pad=False touches=0",
+            "a=True pressed=True pad=True touches=1",
+            "a=False pressed=False pad=False touches=0",
+            "a=True pressed=True pad=False touches=0",  // a plain down and up on frames of their own
+            "a=False pressed=False pad=False touches=0",
+            "a=False pressed=False pad=False touches=0",
+        }, seen);
+    }
+
     [Fact]
     public void A_press_clicks_the_shown_button_in_its_frame()
     {
@@ -92,7 +134,7 @@ public class InputScriptPlayerTests
     {
         var e = Assert.Throws<InputScriptException>(() => Play("at 0 key a down\nat 3 press Restartt", 10));
         Assert.Equal(2, e.Line);
-        Assert.Contains("no button bound to \"Restartt\" is shown at frame 3", e.Message);
+        Assert.Equal("line 2: no button bound to \"Restartt\" is shown at frame 3 (shown: pause)", e.Message);
     }
 
     [Fact]
@@ -113,6 +155,7 @@ public class InputScriptPlayerTests
         var e = Assert.Throws<InputScriptException>(() =>
             Play("at 1 press pause", 3, scene => scene.Find("pause button")!.SetActive(false)));
         Assert.Equal(1, e.Line);
+        Assert.EndsWith("(nothing can be pressed then)", e.Message);
     }
 
     [Fact]

@@ -13,12 +13,12 @@ public class InputScriptTests
             # steer, pause, resume
             at 0 pointer 270 480
 
-            at 10 key a down   # hold left
-            at 40 key left shift down
-            at 40 key a up
             at 5 touch 0 400.5 300 down
             at 6 touch 0 410 300 move
             at 7 touch 0 410 300 up
+            at 10 key a down   # hold left
+            at 40 key left shift down
+            at 40 key a up
             at 60 press pause
             at 90 quit
             """);
@@ -94,6 +94,24 @@ public class InputScriptTests
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"line {line}: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    /// <summary>A slip of a frame number (700 for 70) would replay the rest out of turn: it stops, naming both lines.</summary>
+    [Fact]
+    public void A_line_out_of_frame_order_is_an_error_naming_both_lines()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("at 70 press LoadLevel\n# steer\nat 120 key d down\nat 90 key d up\nat 90 quit\n"));
+
+        Assert.Equal(4, e.Line);
+        Assert.Equal("line 4: frame 90 comes before frame 120 of line 3; the lines of a script go in frame order", e.Message);
+    }
+
+    [Fact]
+    public void An_unknown_key_is_told_with_the_keys_there_are()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("at 1 key q down"));
+
+        Assert.Equal("line 1: unknown key \"q\" (a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r)", e.Message);
     }
 
     [Fact]

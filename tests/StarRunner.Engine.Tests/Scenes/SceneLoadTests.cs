@@ -116,18 +116,79 @@ public class SceneLoadTests
         Assert.Equal("run", h.Scene.Name);
     }
 
+    /// <summary>
+    /// Loaded comes once a scene is built, Unloaded once a scene another replaces has heard its unload hooks and
+    /// before the next is built (the moment to stop what the old one's last words were for); a fault in a listener
+    /// is caught.
+    /// </summary>
     [Fact]
-    public void Loaded_is_raised_once_a_scene_is_built_and_a_fault_in_a_listener_is_caught()
+    public void Loaded_and_Unloaded_are_raised_around_a_replacement_and_a_fault_in_a_listener_is_caught()
     {
-        using var h = new Harness(new[] { Counting("menu", new List<string>()), Counting("run", new List<string>()) });
         var seen = new List<string>();
+        SceneDefinition Heard(string name) => new(name, scene => scene.Create(name + " object").Add(new Recorder(seen, name)
+        {
+            OnUnloadDo = r => r.Note("unload"),
+        }));
+        using var h = new Harness(new[] { Heard("menu"), Heard("run") });
         h.Platform.Scenes.Loaded += s => seen.Add(s.Name + (s.Find(s.Name + " object") != null ? " built" : " empty"));
+        h.Platform.Scenes.Unloaded += s => seen.Add(s.Name + " unloaded");
         h.Platform.Scenes.Loaded += _ => throw new InvalidOperationException("listener");
+        h.Platform.Scenes.Unloaded += _ => throw new InvalidOperationException("listener");
         h.Load(0);
         h.Load("run");
         h.Step();
-        Assert.Equal(new[] { "menu built", "run built" }, seen);
-        Assert.Equal(2, h.Platform.FaultCount);
+        Assert.Equal(new[] { "menu:create", "menu built", "menu:unload", "menu unloaded", "run:create", "run built" },
+            seen.Where(e => !e.EndsWith(":frame") && !e.EndsWith(":enable") && !e.EndsWith(":start")));
+        Assert.Equal(3, h.Platform.FaultCount);
         Assert.Equal("run", h.Scene.Name);
+    }
+
+    /// <summary>
+    /// The scene's last word, whichever way it ends: each created behaviour (hidden, disabled or not) hears it once,
+    /// one removed before does not, and one that fails in it does not stop the others.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unloading_tells_every_created_behaviour_once_by_a_load_or_when_the_platform_is_disposed(bool quit)
+    {
+        var journal = new List<string>();
+        Recorder Heard(string name, bool fails = false) => new(journal, name)
+        {
+            OnUnloadDo = r =>
+            {
+                r.Note("unload");
+                if (fails) throw new InvalidOperationException("unload");
+            },
+        };
+        var h = new Harness(new[]
+        {
+            new SceneDefinition("run", scene =>
+            {
+                scene.Create("failing").Add(Heard("failing", fails: true));
+                scene.Create("shown").Add(Heard("shown"));
+                scene.Create("hidden").Add(Heard("hidden"));
+                scene.Create("disabled").Add(Heard("disabled")).Enabled = false;
+                scene.Create("removed").Add(Heard("removed"));
+                scene.Create("never shown").Add(Heard("never shown")).SceneObject.SetActive(false);
+            }),
+            new SceneDefinition("menu", _ => { }),
+        });
+        h.Load(0);
+        h.Step();
+        h.Find("hidden").SetActive(false);
+        h.Scene.Remove(h.Find("removed"));
+        h.Step();
+        journal.Clear();
+
+        if (quit) h.Dispose();
+        else h.Load("menu");
+
+        Assert.Equal(new[] { "failing:unload", "shown:unload", "hidden:unload", "disabled:unload" }, journal);
+        Assert.Equal(1, h.Platform.FaultCount);
+        if (quit) return;
+        h.Step(5);
+        h.Dispose();
+        Assert.Equal(4, journal.Count);
     }
 }

@@ -30,7 +30,9 @@ public class SettingsDamageTests
         { $"{{\"ints\": {{\"a\u0001b\": 1, {Progress}}}, \"floats\": {{{Best}}}}}", "not valid text" },
         // Numbers JSON does not have.
         { $"{{\"ints\": {{\"gry\": NaN, {Progress}}}, \"floats\": {{\"x\": Infinity, {Best}, \"y\": -Infinity}}}}", "ints.gry is not a number" },
-        { $"{{\"ints\": {{{Progress}, \"gry\": 1e99}}, \"floats\": {{{Best}, \"z\": 1e39}}}}", "ints.gry is not a whole number" },
+        // Numbers the store cannot keep, each said for what it is.
+        { $"{{\"ints\": {{{Progress}, \"gry\": 2147483648, \"a\": 5e2}}, \"floats\": {{{Best}, \"z\": 1e39}}}}",
+            "ints.gry is too large; ints.a is not a whole number; floats.z is too large" },
         // Comments, anywhere.
         { $"// saved by hand\n{{\"ints\": {{{Progress} /* banked */}}, \"floats\": {{{Best}}}}}", "a comment" },
         // Broken structure around good entries.
@@ -69,6 +71,64 @@ public class SettingsDamageTests
         using var again = Open(folder, log);
         AssertProgressKept(again);
         Assert.Empty(log.Lines);
+    }
+
+    /// <summary>A file of <paramref name="keys"/> float keys, each written as <paramref name="value"/>, compact.</summary>
+    private static string ManyKeys(int keys, string value) =>
+        "{\"ints\":{" + Progress.Replace(" ", "") + "},\"floats\":{" + string.Join(",", Enumerable.Range(0, keys).Select(i => $"\"k{i:D6}\":{value}")) + "}}";
+
+    [Fact]
+    public void A_file_the_reader_accepts_is_never_written_back_bigger_than_it_accepts()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), ManyKeys(80_000, "1"));
+        Assert.InRange(new FileInfo(folder.File("settings.json")).Length, 800_000, 1024 * 1024);
+
+        using (var store = Open(folder, new Log())) store.SetInt("lgwiazdek2", 5113);
+
+        Assert.InRange(new FileInfo(folder.File("settings.json")).Length, 1, 1024 * 1024);
+        var log = new Log();
+        using var again = Open(folder, log);
+        Assert.Empty(log.Lines);
+        Assert.Equal(5113, again.GetInt("lgwiazdek2", 0));
+        Assert.Equal(3, again.GetInt("nrpostaci", 0));
+        Assert.Equal(1f, again.GetFloat("k079999", 0));
+    }
+
+    [Fact]
+    public void A_file_that_only_fits_the_cap_as_it_was_spelt_is_kept_aside_as_too_large()
+    {
+        // "1e38" comes back as "1E+38": one byte more per key takes it past the cap.
+        using var folder = new TempFolder();
+        string content = ManyKeys(68_000, "1e38");
+        File.WriteAllText(folder.File("settings.json"), content);
+        Assert.True(new FileInfo(folder.File("settings.json")).Length < 1024 * 1024);
+        var log = new Log();
+
+        using (var store = Open(folder, log)) store.SetInt("lgwiazdek2", 1);
+
+        Assert.Contains("larger than 1 MiB once written again", Assert.Single(log.Lines));
+        var aside = Assert.Single(folder.Entries(), e => e.StartsWith("settings.json.damaged-"));
+        Assert.Equal(content, File.ReadAllText(folder.File(aside)));
+        Assert.Contains("\"lgwiazdek2\": 1", File.ReadAllText(folder.File("settings.json")));
+    }
+
+    [Fact]
+    public void A_missing_settings_file_beside_a_damaged_one_is_no_quiet_first_start()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json.damaged-20260101-000000"), "old");
+        File.WriteAllText(folder.File("settings.json.damaged-20260102-000000"), "{\"ints\": {\"lgwiazdek2\": 7,");
+        var log = new Log();
+
+        using (var store = Open(folder, log)) store.SetInt("pierwszyraz", 1);
+
+        string warning = Assert.Single(log.Lines);
+        Assert.Contains("missing", warning);
+        Assert.Contains("settings.json.damaged-20260102-000000", warning);
+        log = new Log();
+        using (Open(folder, log)) { }
+        Assert.Empty(log.Lines); // once a settings file is there again, all is as usual
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class CheckHeroTests
         f.H.Step();
         Assert.Equal(balance, f.Balance);
         Assert.Equal(Absent, f.H.Settings.GetInt("Kupiony" + (hero - 1), Absent));
-        Assert.Equal(Absent, f.H.Settings.GetInt("nrpostaci", Absent));
+        Assert.Equal(1, f.H.Settings.GetInt("nrpostaci", Absent)); // hero 1, as chosen before
         Assert.Equal(Absent, f.H.Settings.GetInt("nrgracza", Absent));
         Assert.Equal(FreshLabels, f.LabelTexts);
     }
@@ -99,7 +99,7 @@ public class CheckHeroTests
         f.H.Step();
         Assert.Equal(9000, f.Balance);
         Assert.Equal(key, f.H.Settings.GetInt("Kupiony3", Absent));
-        Assert.Equal(Absent, f.H.Settings.GetInt("nrpostaci", Absent));
+        Assert.Equal(1, f.H.Settings.GetInt("nrpostaci", Absent)); // hero 1, as chosen before
         Assert.Equal("Locked(500)", f.Labels[3].Text);
     }
 
@@ -108,7 +108,10 @@ public class CheckHeroTests
     [InlineData(7)]
     public void A_stored_hero_outside_1_to_5_shows_no_selected_label(int nrpostaci)
     {
-        using var f = new ShopFixture(s => s.SetInt("nrpostaci", nrpostaci));
+        using var f = new ShopFixture();
+        // After the menu's start, which would have chosen hero 1 in its place.
+        f.H.Settings.SetInt("nrpostaci", nrpostaci);
+        f.H.Step();
         Assert.Equal(new[] { "Unlocked", "Locked(2k)", "Locked(5k)", "Locked(500)", "Locked(8k)" }, f.LabelTexts);
     }
 
@@ -119,7 +122,7 @@ public class CheckHeroTests
         f.Shop.cmk = null;
         f.Shop.nmr4();
         Assert.Equal(500, f.Balance);
-        Assert.Equal(Absent, f.H.Settings.GetInt("nrpostaci", Absent));
+        Assert.Equal(1, f.H.Settings.GetInt("nrpostaci", Absent)); // hero 1, as chosen before
         Assert.Equal(Absent, f.H.Settings.GetInt("Kupiony3", Absent));
     }
 

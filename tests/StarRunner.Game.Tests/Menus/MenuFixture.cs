@@ -7,7 +7,8 @@ namespace StarRunner.Game.Tests.Menus;
 /// <summary>
 /// A small menu: <see cref="NextScene"/> with stand-ins for the shop's canvas and stand, the chest's canvas
 /// and panel, a closable panel, two menu panels, five hero models (hidden, as the scene starts them) and a
-/// music source and mute button set to <paramref name="sceneMuted"/>, with a colour no rule ever writes.
+/// music source and mute button muted as the scene sets them (the constructor's <c>sceneMuted</c>), with a
+/// colour no rule ever writes.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {

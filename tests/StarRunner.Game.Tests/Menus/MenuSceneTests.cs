@@ -2,6 +2,7 @@ using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
 using StarRunner.Game.Presentation;
 
@@ -11,11 +12,11 @@ namespace StarRunner.Game.Tests.Menus;
 public class MenuSceneTests
 {
     /// <summary>Starts the game as a launch does: the first scene of the build order.</summary>
-    private static Harness Launch(Action<SettingsStore>? seed = null)
+    private static Harness Launch(Action<SettingsStore>? seed = null, string version = "")
     {
         var settings = SettingsStore.InMemory();
         seed?.Invoke(settings);
-        var h = new Harness(GameScenes.BuildOrder(), settings);
+        var h = new Harness(GameScenes.BuildOrder(), settings, version: version);
         h.Load(0);
         h.Step();
         return h;
@@ -30,7 +31,7 @@ public class MenuSceneTests
     public void The_game_opens_on_the_menu_and_the_run_comes_next()
     {
         var order = GameScenes.BuildOrder();
-        Assert.Equal(new[] { "menu", "run" }, order.Select(s => s.Name));
+        Assert.Equal(new[] { "menu", "run", "daily" }, order.Select(s => s.Name));
         using var h = Launch();
         Assert.Equal(GameScenes.Menu, h.Scene.Name);
     }
@@ -72,8 +73,29 @@ public class MenuSceneTests
         Assert.Equal(new[] { model }, ShownModels(h));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void A_later_start_without_a_possible_hero_chooses_hero_1_once_and_the_run_has_it(int? nrpostaci)
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt("pierwszyraz", 1);
+            if (nrpostaci is { } n) s.SetInt("nrpostaci", n);
+            s.SetInt("nrgracza", 3);
+        });
+
+        Assert.Equal((1, 0), (h.Settings.GetInt("nrpostaci", 0), h.Settings.GetInt("nrgracza", -1)));
+        Assert.Equal(new[] { "Robo-Runner" }, ShownModels(h));
+        Assert.Single(h.Log.Lines, l => l.Contains("hero 1 is chosen"));
+        EnterRun(h);
+        Assert.NotNull(h.Scene.FindWithTag(Tags.Player));
+    }
+
     [Fact]
-    public void The_counts_show_the_banked_stars_and_the_best_score_rounded_as_the_run_shows_it()
+    public void The_counts_show_the_banked_stars_and_the_best_score_rounded_as_the_run_shows_it_with_thousands_apart()
     {
         using var h = Launch(s =>
         {
@@ -81,7 +103,7 @@ public class MenuSceneTests
             s.SetFloat("HighScore", 41.5f);
         });
         h.Step();
-        Assert.Equal("1234", h.Get<Label>("banked stars").Text);
+        Assert.Equal("1,234", h.Get<Label>("banked stars").Text);
         Assert.Equal("42", h.Get<Label>("best").Text);
     }
 
@@ -220,7 +242,7 @@ public class MenuSceneTests
         Assert.True(h.Press("ChestCanvasShow"));
         h.Step(2);
         var card = h.Get<RectLayout>("chest card");
-        float lowered = card.Position.Y;
+        float lowered = card.Offset.Y;
         Assert.True(h.Press("AddCoin"));
         h.Step();
         int reward = h.Settings.GetInt("lgwiazdek2", 0) - 40;
@@ -228,7 +250,7 @@ public class MenuSceneTests
         Assert.Null(h.Scene.FindButton("AddCoin")); // off while the display rolls
 
         h.StepSeconds(1f);
-        Assert.True(card.Position.Y > lowered);
+        Assert.True(card.Offset.Y > lowered);
         Assert.Equal(reward.ToString(), h.Get<Label>("chest number").Text);
         Assert.Equal($"You received {reward} coins!", h.Get<Label>("chest message").Text);
         Assert.NotNull(h.Scene.FindButton("AddCoin"));
@@ -272,5 +294,24 @@ public class MenuSceneTests
         h.Step();
         Assert.Same(scene, h.Scene);
         Assert.Empty(h.Log.Lines);
+    }
+
+    [Fact]
+    public void The_version_the_host_gives_shows_small_in_a_corner_and_goes_with_the_menu_into_the_shop()
+    {
+        using var h = Launch(version: "1.2.3");
+        var label = h.Get<Label>("version");
+        Assert.Equal("v1.2.3", label.Text);
+        Assert.True(label.FontSize < h.Get<Label>("best").FontSize / 2, $"font size {label.FontSize}");
+        var place = label.SceneObject.Get<RectLayout>()!;
+        Assert.Equal(place.AnchorMin, place.AnchorMax);
+        Assert.True(place.AnchorMin.X is 0f or 1f && place.AnchorMin.Y is 0f or 1f, $"anchored at {place.AnchorMin}");
+        Assert.True(label.SceneObject.Active);
+
+        Assert.True(h.Press("ShopCanvasShow"));
+        Assert.False(label.SceneObject.Active);
+
+        using var none = Launch();
+        Assert.Null(none.Scene.Find("version"));
     }
 }

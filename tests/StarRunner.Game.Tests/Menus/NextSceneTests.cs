@@ -18,6 +18,7 @@ public class NextSceneTests
         Assert.Equal(muted, f.Menu.aud!.Mute);
         Assert.Equal(muted, f.Menu.mutee);
         Assert.Equal(new Colour(1f, 1f, 1f, alpha), f.Menu.butt!.Colour);
+        Assert.Equal(muted ? "sound-off" : "sound-on", f.Menu.butt.Sprite); // crossed out, not only faded
     }
 
     [Theory]

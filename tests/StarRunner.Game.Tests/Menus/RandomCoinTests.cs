@@ -150,6 +150,27 @@ public class RandomCoinTests
     }
 
     [Fact]
+    public void While_a_later_reward_rolls_the_message_is_not_the_last_ones()
+    {
+        using var c = new Chest(30, 31);
+        c.Watch();
+        c.H.StepSeconds(1.1f);
+        Assert.Equal("You received 30 coins!", c.Message);
+        c.Coin.mincoins = 70;
+        c.Coin.maxcoins = 71;
+
+        c.Watch();
+        Assert.Equal(100, c.Balance); // banked already
+        for (int i = 0; i < 59; i++)
+        {
+            c.H.Step();
+            Assert.Equal(Idle, c.Message);
+        }
+        c.H.Step();
+        Assert.Equal("You received 70 coins!", c.Message);
+    }
+
+    [Fact]
     public void A_reward_cannot_wrap_a_full_balance_round()
     {
         using var c = new Chest(10, 11, balance: int.MaxValue - 3);

@@ -8,7 +8,7 @@ namespace StarRunner.Game.Tests.Menus;
 /// A shop as the menu holds it: <see cref="CheckHero"/> on the shop's canvas (open), five hidden models on a
 /// stand, five hidden pages, the name and state labels, the menu controller with its own five models and a
 /// panel, and the prices of the fixed lock texts. The store is seeded before the first frame, as after a first
-/// menu start (which would write "nrpostaci") so what the shop writes shows.
+/// menu start (hero 1 chosen, "nrgracza" still absent), so what the shop writes shows.
 /// </summary>
 internal sealed class ShopFixture : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class ShopFixture : IDisposable
     {
         var settings = SettingsStore.InMemory();
         settings.SetInt("pierwszyraz", 1);
+        settings.SetInt("nrpostaci", 1);
         seed?.Invoke(settings);
         H = new Harness(scene =>
         {

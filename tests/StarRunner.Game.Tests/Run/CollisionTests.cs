@@ -73,11 +73,11 @@ public class CollisionTests
     }
 
     /// <summary>
-    /// Pickups at t = 0 and t = 3: the flag follows the first pickup (off at 5 s), but the blocks stay apart
-    /// from the hero until the second pickup's hold ends at 8 s.
+    /// Pickups at t = 0 and t = 3: the armour lasts five seconds from the last one, and the flag (which the shield
+    /// and the track read) ends with the blocks' hold at 8 s, not with the first pickup at 5 s.
     /// </summary>
     [Fact]
-    public void Overlapping_armour_ends_the_flag_at_five_seconds_and_the_hold_at_the_last_release()
+    public void Overlapping_armour_lasts_until_the_last_pickups_five_seconds_end_for_the_flag_and_the_blocks_alike()
     {
         using var f = new RunFixture();
         var physics = f.H.Platform.Physics;
@@ -93,13 +93,12 @@ public class CollisionTests
         f.H.StepSeconds(0.95f, 0.05f);
         f.Enter("armor");             // t = 3
 
-        f.H.StepSeconds(1.95f, 0.05f); // t = 4.95
+        f.H.StepSeconds(2.05f, 0.05f); // t = 5.05
         Assert.True(f.Coll.armorr);
-        f.H.StepSeconds(0.1f, 0.05f);  // t = 5.05
-        Assert.False(f.Coll.armorr);
-        Assert.False(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
-
+        f.Contact("kloc");
+        Assert.False(f.Coll.dead);
         f.H.StepSeconds(2.9f, 0.05f);  // t = 7.95
+        Assert.True(f.Coll.armorr);
         Assert.False(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
         f.H.StepSeconds(0.1f, 0.05f);  // t = 8.05
         Assert.True(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));
@@ -107,6 +106,21 @@ public class CollisionTests
         // Other pairs are never touched.
         Assert.True(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Track));
         Assert.True(physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Pickups));
+    }
+
+    /// <summary>Pickups at t = 0 and t = 1: the "SHIELD ON" notice runs two seconds from the last, to 3 s.</summary>
+    [Fact]
+    public void Overlapping_armour_notices_end_two_seconds_after_the_last_pickup()
+    {
+        using var f = new RunFixture();
+        f.H.Step(1, 0.05f);
+        f.Enter("armor");
+        f.H.StepSeconds(1f, 0.05f);
+        f.Enter("armor");
+        f.H.StepSeconds(1.05f, 0.05f); // t = 2.05
+        Assert.True(f.Coll.tarczaa);
+        f.H.StepSeconds(1f, 0.05f);    // t = 3.05
+        Assert.False(f.Coll.tarczaa);
     }
 
     [Fact]

@@ -45,13 +45,19 @@ public class FirstRunHintTests
     }
 
     [Fact]
-    public void A_pause_holds_it_on_screen()
+    public void A_pause_holds_it_out_of_sight_until_the_run_goes_on()
     {
         using var run = new LiveRun();
         run.H.StepSeconds(1f);
         Assert.True(run.H.Press("pause"));
         run.H.StepSeconds(10f);
         Assert.True(Hint(run).Active);
+        Assert.Equal(0f, Text(run).Colour.A);
+        Assert.Equal(0f, run.H.Get<Image>("controls hint").Colour.A);
+
+        Assert.True(run.H.Press("pause"));
+        run.H.Step();
+        Assert.Equal(1f, Text(run).Colour.A);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public class RunEndTests
         run.H.StepUntil(() => run.Coll.dead || panel.Active, maxFrames: 60 * 20);
         Assert.True(run.Coll.dead);
         Assert.True(panel.Active);
+        // Its first frame drawn already holds the figures reached, not a score of 0 with 0 stars.
+        Assert.Equal("14", run.H.Get<Label>("score reached").Text);
+        Assert.Equal("5", run.H.Get<Label>("run stars reached").Text);
 
         var display = run.H.Scene.FindWithTag("canvas");
         Assert.Null(display); // hidden by the crash
@@ -91,6 +94,7 @@ public class RunEndTests
 
         Assert.True(run.H.Press("NextScenee"));
         run.H.Step();
+        Assert.Equal(0, run.H.Log.CountOf("Button clicked = ")); // the right steering button's line, not MENU's
         var menu = run.H.Scene.All<NextScene>()[0];
         Assert.True(menu.aud!.Mute);
         Assert.Equal(SoundSwitch.MutedColour, menu.butt!.Colour);
@@ -121,5 +125,51 @@ public class RunEndTests
         Flag(false);
         run.H.Step();
         Assert.False(panel.Active);
+    }
+
+    /// <summary>
+    /// However a run is left, the stars it picked up reach the bank once: from the pause panel's MENU or
+    /// RESTART, by closing the game mid-run, or after a crash has banked them already.
+    /// </summary>
+    [Theory]
+    [InlineData("pause", "NextScenee")]
+    [InlineData("pause", "Restartt")]
+    [InlineData("pause", "quit")]
+    [InlineData(null, "quit")]
+    [InlineData("crash", "NextScenee")]
+    [InlineData("crash", "Restartt")]
+    [InlineData("crash", "quit")]
+    public void Every_way_out_of_a_run_banks_its_stars_once(string? first, string leave)
+    {
+        var run = new LiveRun(banked: 100);
+        if (first == "crash") run.Crash();
+        else Assert.True(run.H.StepUntil(() => run.Coll.lgwiazdek >= 3, maxFrames: 60 * 20));
+        int stars = run.Coll.lgwiazdek;
+        if (first == "pause") Assert.True(run.H.Press("pause"));
+        run.H.Step();
+
+        if (leave == "quit")
+        {
+            run.Dispose();
+        }
+        else
+        {
+            Assert.True(run.H.Press(leave));
+            run.H.Step(3);
+        }
+        Assert.Equal(100 + stars, run.H.Settings.GetInt("lgwiazdek2", 0));
+        Assert.Equal(0, run.H.Platform.FaultCount);
+        run.Dispose();
+        Assert.Equal(100 + stars, run.H.Settings.GetInt("lgwiazdek2", 0));
+    }
+
+    [Fact]
+    public void The_panels_words_for_menu_and_restart_are_one_size()
+    {
+        using var run = new LiveRun();
+        var sizes = new[] { "death menu button", "restart button word", "menu button" }
+            .Select(name => run.H.Find(name).Get<Label>()!.FontSize)
+            .ToArray();
+        Assert.All(sizes, size => Assert.Equal(sizes[0], size));
     }
 }

@@ -52,6 +52,25 @@ public class RunPhasesTests
         }
     }
 
+    [Fact]
+    public void A_caption_waits_out_of_sight_while_the_run_is_paused_and_goes_on_as_it_was()
+    {
+        using var h = Run();
+        var caption = Phases(h).texto[0].Get<Label>()!;
+        h.StepSeconds(0.8f);
+        string typed = caption.Text;
+        var colour = caption.Colour;
+
+        Assert.True(h.Press("pause"));
+        h.StepSeconds(2f);
+        Assert.Equal(0f, caption.Colour.A);
+        Assert.Equal(typed, caption.Text);
+
+        Assert.True(h.Press("pause"));
+        h.Step();
+        Assert.Equal(colour, caption.Colour);
+    }
+
     /// <summary>The hero is moved past score 100: the phase changes at once, its sky comes in 3 s later.</summary>
     [Fact]
     public void Moving_the_hero_past_score_100_changes_the_phase_and_swaps_the_sky_3_seconds_later()

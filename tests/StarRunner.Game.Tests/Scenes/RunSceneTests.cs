@@ -144,9 +144,8 @@ public class RunSceneTests
     }
 
     /// <summary>
-    /// Armour at t = 0 and again at t = 3: the flag (and the shield's controller) ends at 5 s with the first
-    /// pickup, but the blocks stay off the hero until the second pickup's hold ends at 8 s, and so does the bubble,
-    /// in the guard's colour once the armour flag is off.
+    /// Armour at t = 0 and again at t = 3: the blocks stay off the hero until the second pickup's five seconds
+    /// end at 8 s, and the bubble shows until then in the armour's colour, as the flag is on as long.
     /// </summary>
     [Fact]
     public void The_shield_shows_for_exactly_as_long_as_overlapping_armour_protects_the_hero()
@@ -170,11 +169,12 @@ public class RunSceneTests
         h.StepSeconds(2.45f, 0.05f); // t = 3
         h.Overlap(hero, armour);
         h.StepSeconds(2.1f, 0.05f);  // t = 5.1
-        Assert.False(hero.Get<collision>()!.armorr);
+        Assert.True(hero.Get<collision>()!.armorr);
         Assert.True(bubble.Active);
-        Assert.Equal("guard", look.Material!.Name);
+        Assert.Equal("shield", look.Material!.Name);
         h.StepSeconds(2.8f, 0.05f);  // t = 7.9
         Assert.True(bubble.Active);
+        Assert.Equal("shield", look.Material!.Name);
         h.StepSeconds(0.2f, 0.05f);  // t = 8.1
         Assert.False(bubble.Active);
         Assert.True(h.Platform.Physics.LayersCollide(CollisionLayers.Hero, CollisionLayers.Blocks));

@@ -7,8 +7,8 @@ namespace StarRunner.Game.Tests.Scoring;
 
 /// <summary>
 /// A small run (see <see cref="RunFixture"/>) with the run's end: <see cref="activeself"/> on an object of its
-/// own, a hidden death panel, the in-run display as <c>panel2</c>, and a music source and mute button set to
-/// <paramref name="sceneMuted"/>, with a colour no rule ever writes.
+/// own, a hidden death panel, the in-run display as <c>panel2</c>, and a music source and mute button muted as
+/// the scene sets them (the constructor's <c>sceneMuted</c>), with a colour no rule ever writes.
 /// </summary>
 internal sealed class EndFixture : IDisposable
 {

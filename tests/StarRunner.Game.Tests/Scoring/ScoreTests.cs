@@ -56,18 +56,19 @@ public class ScoreTests
         Assert.Equal(markers, f.Score.newbest2!.Active);
     }
 
+    /// <summary>With no best before it, a run stores a new best every frame, and "NEW BEST!" at 0 would say nothing.</summary>
     [Fact]
-    public void On_a_first_run_the_markers_show_from_the_frame_after_the_first_best()
+    public void A_first_run_stores_its_best_but_shows_no_markers()
     {
         using var f = Started();
-        f.PlaceAt(20f);
-        f.H.Step();
-        Assert.False(f.Score.newbest!.Active);
-        f.PlaceAt(21f);
-        f.H.Step();
-        Assert.True(f.Score.newbest.Active);
-        Assert.True(f.Score.newbest2!.Active);
-        Assert.Equal(21f / 20f, f.H.Settings.GetFloat("HighScore", 0f));
+        foreach (float z in new[] { 20f, 21f, 400f })
+        {
+            f.PlaceAt(z);
+            f.H.Step();
+            Assert.False(f.Score.newbest!.Active);
+            Assert.False(f.Score.newbest2!.Active);
+            Assert.Equal(z / 20f, f.H.Settings.GetFloat("HighScore", 0f));
+        }
     }
 
     [Fact]

@@ -206,6 +206,7 @@ public class activeselfTests
         Assert.Equal(muted, f.Music.Mute);
         Assert.Equal(muted, f.End.mutee);
         Assert.Equal(new Colour(1f, 1f, 1f, alpha), f.Button.Colour);
+        Assert.Equal(muted ? "sound-off" : "sound-on", f.Button.Sprite); // crossed out, not only faded
     }
 
     [Theory]
@@ -223,6 +224,7 @@ public class activeselfTests
         f.End.mute();
         Assert.Equal(!sceneMuted, f.Music.Mute);
         Assert.Equal(new Colour(1f, 1f, 1f, sceneMuted ? On : Muted), f.Button.Colour);
+        Assert.Equal(sceneMuted ? "sound-on" : "sound-off", f.Button.Sprite);
         Assert.Equal(sceneMuted ? 1 : 0, f.H.Settings.GetInt("light1", 99));
     }
 
