@@ -3,14 +3,8 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>The host's GLSL 330 shaders.</summary>
 internal static class ShaderSources
 {
-    /// <summary>
-    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
-    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
-    /// Normals go through the inverse transpose, so stretched shapes still light right; it is taken as the
-    /// matrix's cofactors times its determinant, which points the same way without a division or a transpose
-    /// (a software renderer runs this for every vertex).
-    /// </summary>
-    public const string LitVertex = """
+    /// <summary>What every lit vertex shader takes: the mesh's corner, and the instance's matrix and material.</summary>
+    private const string InstanceInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -18,6 +12,64 @@ internal static class ShaderSources
         in vec4 instanceColour;
         in float instanceEmission;
         uniform mat4 mvp;
+        """;
+
+    /// <summary>
+    /// The corner's normal in the world. Normals go through the inverse transpose, so stretched shapes still light
+    /// right; it is taken as the matrix's cofactors times its determinant, which points the same way without a
+    /// division or a transpose (a software renderer runs this for every corner), mirrored objects included.
+    /// </summary>
+    private const string WorldNormal = """
+        vec3 worldNormal()
+        {
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            vec3 yz = cross(y, z);
+            return normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
+        }
+        """;
+
+    /// <summary>
+    /// A surface's colour but for the highlight: the directional light and the ambient (sky-facing surfaces get a
+    /// little more of it than ground-facing ones), then the material's emission, which shows its colour unlit.
+    /// </summary>
+    private const string SurfaceLight = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        vec3 surfaceLight(vec3 n, vec3 base, float emission, float diffuse)
+        {
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            return mix(base * (ambient + lightColour * diffuse), base, clamp(emission, 0.0, 1.0));
+        }
+        """;
+
+    /// <summary>The highlight's power of 40, made by squaring: a software renderer's pow is two transcendentals a pixel.</summary>
+    private const string Highlight = """
+        float highlight(float h)
+        {
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            return h32 * h8;
+        }
+        """;
+
+    /// <summary>The fog's uniforms: exp(-(d × density)²) is exp2(d² × fogExponent), one exp2 a pixel.</summary>
+    private const string FogInputs = """
+        uniform vec3 viewPos;
+        uniform vec3 fogColour;
+        // -(fog density)² × log2(e)
+        uniform float fogExponent;
+        """;
+
+    /// <summary>
+    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
+    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
+    /// The smooth meshes (spheres, cylinders, cones) are lit pixel by pixel from the blended normal.
+    /// </summary>
+    public const string LitVertex = InstanceInputs + "\n" + WorldNormal + "\n" + """
         // The emission rides with the position: one varying fewer, and a software renderer sets up each one for
         // every triangle. It is the same at all three corners, so it reaches every pixel unchanged.
         out vec4 fragPositionEmission;
@@ -27,55 +79,29 @@ internal static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPositionEmission = vec4(world.xyz, instanceEmission);
-            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
-            vec3 yz = cross(y, z);
-            fragNormal = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
+            fragNormal = worldNormal();
             mainColour = instanceColour;
             gl_Position = mvp * world;
         }
         """;
 
-    /// <summary>
-    /// One directional light plus ambient, a touch of specular, the material's emission, then
-    /// exponential-squared fog mixed in after lighting. Shading pixels is most of what a software renderer does,
-    /// so the highlight's power of 40 is made by squaring (its pow is two transcendentals a pixel) and the fog is
-    /// one exp2 of a constant set once a frame.
-    /// </summary>
-    public const string LitFragment = """
-        #version 330
+    /// <summary>One directional light plus ambient, a touch of specular, the material's emission, then exponential-squared fog.</summary>
+    public const string LitFragment = "#version 330\n" + SurfaceLight + "\n" + Highlight + "\n" + FogInputs + "\n" + """
         in vec4 fragPositionEmission;
         in vec3 fragNormal;
         flat in vec4 mainColour;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColour;
-        uniform vec3 ambientColour;
-        uniform vec3 viewPos;
-        uniform vec3 fogColour;
-        // -(fog density)² × log2(e): exp(-(d × density)²) is exp2(d² × this).
-        uniform float fogExponent;
         out vec4 finalColor;
         void main()
         {
-            // The inverse transpose has already turned the normal the right way, mirrored objects included.
             vec3 n = normalize(fragNormal);
-            vec3 toLight = -lightDirection;
-            float diffuse = max(dot(n, toLight), 0.0);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
             // One distance serves the highlight and the fog.
             vec3 eyeward = viewPos - fragPositionEmission.xyz;
             float eyeDistanceSquared = dot(eyeward, eyeward);
             vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
-            float h8 = h * h;
-            h8 *= h8;
-            h8 *= h8;
-            float h32 = h8 * h8;
-            h32 *= h32;
-            float shine = diffuse > 0.0 ? h32 * h8 * 0.3 : 0.0;
-            // Sky-facing surfaces get a little more of the ambient than ground-facing ones.
-            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-            vec3 base = mainColour.rgb;
-            vec3 lit = base * (ambient + lightColour * diffuse) + lightColour * shine;
-            vec3 colour = mix(lit, base, clamp(fragPositionEmission.w, 0.0, 1.0));
+            float shine = diffuse > 0.0 ? highlight(max(dot(n, normalize(toEye - lightDirection)), 0.0)) * 0.3 : 0.0;
+            float emission = clamp(fragPositionEmission.w, 0.0, 1.0);
+            vec3 colour = surfaceLight(n, mainColour.rgb, emission, diffuse) + lightColour * (shine * (1.0 - emission));
             float visibility = exp2(eyeDistanceSquared * fogExponent);
             finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
         }
@@ -85,19 +111,9 @@ internal static class ShaderSources
     /// The lit vertex shader for meshes of flat faces (boxes, planes, stars), whose normal is the same all over a
     /// face: all of the lighting but the highlight is worked out here, once a corner, and handed on unblended
     /// ("flat"), with the face's normal and the highlight's full colour, so a pixel has only the highlight and the
-    /// fog left to do. It gives the same colours as the smooth shaders above.
+    /// fog left to do. It gives the same colours as the smooth shaders.
     /// </summary>
-    public const string FacetedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColour;
-        in float instanceEmission;
-        uniform mat4 mvp;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColour;
-        uniform vec3 ambientColour;
+    public const string FacetedVertex = InstanceInputs + "\n" + WorldNormal + "\n" + SurfaceLight + "\n" + """
         out vec3 fragPosition;
         flat out vec3 faceNormal;
         // All of the colour but the highlight, and the material's alpha.
@@ -108,44 +124,29 @@ internal static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
-            vec3 yz = cross(y, z);
-            vec3 n = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
+            vec3 n = worldNormal();
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-            vec3 base = instanceColour.rgb;
-            float emission = clamp(instanceEmission, 0.0, 1.0);
             faceNormal = n;
-            faceColour = vec4(mix(base * (ambient + lightColour * diffuse), base, emission), instanceColour.a);
-            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - emission)) : vec3(0.0);
+            faceColour = vec4(surfaceLight(n, instanceColour.rgb, instanceEmission, diffuse), instanceColour.a);
+            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - clamp(instanceEmission, 0.0, 1.0))) : vec3(0.0);
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>The pixel half of <see cref="FacetedVertex"/>: the highlight, then the fog, as the smooth shader does them.</summary>
-    public const string FacetedFragment = """
-        #version 330
+    public const string FacetedFragment = "#version 330\n" + Highlight + "\n" + FogInputs + "\n" + """
         in vec3 fragPosition;
         flat in vec3 faceNormal;
         flat in vec4 faceColour;
         flat in vec3 faceShine;
         uniform vec3 lightDirection;
-        uniform vec3 viewPos;
-        uniform vec3 fogColour;
-        uniform float fogExponent;
         out vec4 finalColor;
         void main()
         {
             vec3 eyeward = viewPos - fragPosition;
             float eyeDistanceSquared = dot(eyeward, eyeward);
             vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            float h = max(dot(faceNormal, normalize(toEye - lightDirection)), 0.0);
-            float h8 = h * h;
-            h8 *= h8;
-            h8 *= h8;
-            float h32 = h8 * h8;
-            h32 *= h32;
-            vec3 colour = faceColour.rgb + faceShine * (h32 * h8);
+            vec3 colour = faceColour.rgb + faceShine * highlight(max(dot(faceNormal, normalize(toEye - lightDirection)), 0.0));
             float visibility = exp2(eyeDistanceSquared * fogExponent);
             finalColor = vec4(mix(fogColour, colour, visibility), faceColour.a);
         }
@@ -155,30 +156,13 @@ internal static class ShaderSources
     /// Pieces far in the fog, where nearly all of a pixel is fog: lit once a corner, fogged once a corner, no
     /// highlight (it could not show through), and the colour blended across the face. A pixel only takes it.
     /// </summary>
-    public const string FarVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColour;
-        in float instanceEmission;
-        uniform mat4 mvp;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColour;
-        uniform vec3 ambientColour;
-        uniform vec3 viewPos;
-        uniform vec3 fogColour;
-        uniform float fogExponent;
+    public const string FarVertex = InstanceInputs + "\n" + WorldNormal + "\n" + SurfaceLight + "\n" + FogInputs + "\n" + """
         out vec4 farColour;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
-            vec3 yz = cross(y, z);
-            vec3 n = normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 base = instanceColour.rgb;
-            vec3 lit = mix(base * (ambientColour * (0.8 + 0.2 * n.y) + lightColour * diffuse), base, clamp(instanceEmission, 0.0, 1.0));
+            vec3 n = worldNormal();
+            vec3 lit = surfaceLight(n, instanceColour.rgb, instanceEmission, max(dot(n, -lightDirection), 0.0));
             vec3 eyeward = viewPos - world.xyz;
             farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), instanceColour.a);
             gl_Position = mvp * world;

@@ -57,9 +57,13 @@ internal sealed class BehaviourHooks
     // The guard is round the loop, not in it, so the loop keeps to registers; after a fault it goes on with the next.
     // Behaviours that start during a pass are appended and wait for the next one.
 
-    public void RunPhysicsStep()
+    public void RunPhysicsStep() => RunPass<PhysicsStepPass>(physicsHooks);
+
+    public void RunFrame() => RunPass<FramePass>(frameHooks);
+
+    /// <typeparam name="TPass">Which hook: a struct, so the loop is compiled for it and calls the hook directly.</typeparam>
+    private void RunPass<TPass>(List<Behaviour> list) where TPass : struct, IPass
     {
-        var list = physicsHooks;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -68,35 +72,32 @@ internal sealed class BehaviourHooks
                 for (; i < count; i++)
                 {
                     var b = list[i];
-                    if (!b.Removed && b.Enabled && b.SceneObject.Active) b.PhysicsStep();
+                    if (!b.Removed && b.Enabled && b.SceneObject.Active) default(TPass).Run(b);
                 }
             }
             catch (Exception e)
             {
-                faults.Report(list[i], nameof(Hook.PhysicsStep), e);
+                faults.Report(list[i], default(TPass).Name, e);
             }
         }
     }
 
-    public void RunFrame()
+    private interface IPass
     {
-        var list = frameHooks;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var b = list[i];
-                    if (!b.Removed && b.Enabled && b.SceneObject.Active) b.Frame();
-                }
-            }
-            catch (Exception e)
-            {
-                faults.Report(list[i], nameof(Hook.Frame), e);
-            }
-        }
+        string Name { get; }
+        void Run(Behaviour b);
+    }
+
+    private readonly struct FramePass : IPass
+    {
+        public string Name => nameof(Hook.Frame);
+        public void Run(Behaviour b) => b.Frame();
+    }
+
+    private readonly struct PhysicsStepPass : IPass
+    {
+        public string Name => nameof(Hook.PhysicsStep);
+        public void Run(Behaviour b) => b.PhysicsStep();
     }
 
     public void Call(Behaviour b, Hook hook, Collider? other = null)
