@@ -12,7 +12,7 @@ internal struct DrawItem
     /// <summary>The <see cref="MeshSides"/> choice of faces it is drawn with: those its eye can see.</summary>
     public int Sides;
     public Material Material;
-    /// <summary>Shape, level, choice of faces, far or not and mirroring folded into one number: items with equal keys share a draw.</summary>
+    /// <summary>Shader, shape, level, choice of faces and mirroring folded into one number: items with equal keys share a draw.</summary>
     public int BatchKey;
     /// <summary>Orders a batch's items by material, as draws by material used to: coplanar faces keep which wins.</summary>
     public uint MaterialOrder;
@@ -26,8 +26,8 @@ internal struct DrawItem
     /// pixels they hide are not first shaded for it, only to be shaded again.
     /// </summary>
     public bool Covering;
-    /// <summary>So deep in the fog that it is drawn lit once a corner, with no highlight (<see cref="ShaderSources.FarVertex"/>).</summary>
-    public bool Far;
+    /// <summary>Which shader draws it.</summary>
+    public Lighting Lighting;
     /// <summary>Squared distance from the eye, for drawing see-through meshes back to front.</summary>
     public float Depth;
 }

@@ -1,8 +1,8 @@
 namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
-/// Opaque meshes first, grouped by shape (and within a shape by material), those covering much of the screen
-/// after the rest; then see-through ones from far to near. The order is one number an item, so the frame's sort compares plain integers rather than whole items.
+/// Opaque meshes first, grouped by shader, then shape (and within a shape by material), those covering much of
+/// the screen after the rest; then see-through ones from far to near. The order is one number an item, so the frame's sort compares plain integers rather than whole items.
 /// </summary>
 internal static class DrawItemOrder
 {

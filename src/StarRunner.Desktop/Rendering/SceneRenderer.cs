@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private float coveringSquared;
     private float fogSquared;
 
-    /// <summary>What shows less than this much through the fog, at its nearest, is drawn as far (<see cref="DrawItem.Far"/>).</summary>
+    /// <summary>What shows less than this much through the fog, at its nearest, is drawn as far (<see cref="Lighting.Far"/>).</summary>
     private const float FarVisibility = 0.05f;
 
     /// <summary>A far piece smaller than this on screen, in pixels across, is not drawn: a speck of nearly pure fog.</summary>
@@ -115,8 +115,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Depth = Vector3.DistanceSquared(eye, centre);
             float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
-            item.Far = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
-            if (item.Far && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
+            bool isFar = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
+            if (isFar && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
             {
                 count--;
                 continue;
@@ -124,7 +124,8 @@ internal sealed class SceneRenderer : IDisposable
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, world, eye) : MeshSides.Whole;
-            item.BatchKey = ((((int)r.Shape * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Far ? 1 : 0)) * 2 + (item.Mirrored ? 1 : 0);
+            item.Lighting = LightingFor(r.Shape, isFar);
+            item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
             sorted[count - 1] = count - 1;
@@ -132,6 +133,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
+    private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
 
     /// <summary>True when a ball of <paramref name="radius"/> at this squared distance shows less than <see cref="FarVisibility"/> through the fog, even at its nearest.</summary>
     private bool IsFar(float distanceSquared, float radius)
@@ -240,12 +242,19 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Far pieces take the far shader; boxes, planes and stars are made of flat faces, which the faceted shader
-    /// lights for less; the rest, the smooth one.
+    /// lights for less; the rest, the smooth one. A shader that did not compile leaves its items to the smooth one.
     /// </summary>
-    private LitShader ShaderFor(in DrawItem item) =>
-        item.Far && farShader.IsCompiled ? farShader
-        : faceted.IsCompiled && item.Shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? faceted
-        : shader;
+    private Lighting LightingFor(PrimitiveShape shape, bool isFar) =>
+        isFar && farShader.IsCompiled ? Lighting.Far
+        : faceted.IsCompiled && shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? Lighting.Faceted
+        : Lighting.Smooth;
+
+    private LitShader ShaderFor(in DrawItem item) => item.Lighting switch
+    {
+        Lighting.Far => farShader,
+        Lighting.Faceted => faceted,
+        _ => shader,
+    };
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
     {
