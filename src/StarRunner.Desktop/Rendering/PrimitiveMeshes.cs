@@ -16,7 +16,7 @@ public static class PrimitiveMeshes
     public static MeshData Build(PrimitiveShape shape, int level = 0, int sides = MeshSides.Whole) => shape switch
     {
         PrimitiveShape.Box => Box(sides),
-        PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level]),
+        PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level], MeshSides.KeepsHalfSphere(sides)),
         PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level], sides),
         PrimitiveShape.Cone => Cone(MeshDetail.Segments[level], sides),
         PrimitiveShape.Plane => Plane(),
@@ -51,12 +51,14 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Sphere(int segments, int rings)
+    /// <param name="northHalf">Only the half toward +Y, from the pole to the equator (the rings are an even number).</param>
+    public static MeshData Sphere(int segments, int rings, bool northHalf = false)
     {
         var m = new MeshData();
         const float r = 0.5f;
+        int lastRing = northHalf ? rings / 2 : rings;
         // Rings of vertices from the north pole (ring 0) to the south pole, each with a seam column.
-        for (int ring = 0; ring <= rings; ring++)
+        for (int ring = 0; ring <= lastRing; ring++)
         {
             float phi = MathF.PI * ring / rings;
             for (int seg = 0; seg <= segments; seg++)
@@ -67,7 +69,7 @@ public static class PrimitiveMeshes
             }
         }
         int stride = segments + 1;
-        for (int ring = 0; ring < rings; ring++)
+        for (int ring = 0; ring < lastRing; ring++)
         {
             for (int seg = 0; seg < segments; seg++)
             {
@@ -85,13 +87,15 @@ public static class PrimitiveMeshes
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
         int first = m.VertexCount;
-        for (int seg = 0; seg <= segments; seg++)
+        // All round, or the half from +X through +Z to −X (segments is even).
+        int sideSegments = MeshSides.KeepsHalfSide(sides) ? segments / 2 : segments;
+        for (int seg = 0; seg <= sideSegments; seg++)
         {
             var n = Round(seg, segments);
             m.AddVertex(n * r + new Vector3(0, h, 0), n);
             m.AddVertex(n * r - new Vector3(0, h, 0), n);
         }
-        for (int seg = 0; seg < segments; seg++)
+        for (int seg = 0; seg < sideSegments; seg++)
         {
             int top = first + 2 * seg, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
             m.AddTriangle(top, nextTop, bottom);

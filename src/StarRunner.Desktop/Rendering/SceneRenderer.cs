@@ -123,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
-            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, world, eye) : MeshSides.Whole;
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
             item.Lighting = LightingFor(r.Shape, isFar);
             item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
@@ -143,12 +143,18 @@ internal sealed class SceneRenderer : IDisposable
         return MathF.Exp(-nearest * nearest * fogSquared) < FarVisibility;
     }
 
-    /// <summary>The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's layout).</summary>
-    private static int SidesFacing(PrimitiveShape shape, int level, in Matrix4x4 world, Vector3 eye)
+    /// <summary>
+    /// The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's
+    /// layout), turning the shape in its own space where the choice asks for it (see <see cref="MeshSides"/>).
+    /// </summary>
+    private static int SidesFacing(PrimitiveShape shape, int level, ref Matrix4x4 world, Vector3 eye)
     {
         // The layout is raylib's, columns for rows: turned back, it moves a row vector, as System.Numerics does.
         if (!Matrix4x4.Invert(Matrix4x4.Transpose(world), out var toLocal)) return MeshSides.Whole;
-        return MeshSides.For(shape, level, Vector3.Transform(eye, toLocal));
+        int sides = MeshSides.For(shape, level, Vector3.Transform(eye, toLocal), out var turn);
+        // The turn goes first, in the shape's own space: in raylib's layout that is world × turn.
+        if (turn != Quaternion.Identity) world *= Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(turn));
+        return sides;
     }
 
     /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>

@@ -30,8 +30,10 @@ public class MeshSidesTests
         for (int trial = 0; trial < 400; trial++)
         {
             var direction = Vector3.Normalize(new Vector3(Next(random), Next(random), Next(random)));
-            var eye = direction * (0.8f + 40f * (float)random.NextDouble());
-            var chosen = meshes[MeshSides.For(shape, level, eye)];
+            var world = direction * (0.8f + 40f * (float)random.NextDouble());
+            var chosen = meshes[MeshSides.For(shape, level, world, out var turn)];
+            // The chosen mesh is drawn turned: where the eye stands seen from the mesh.
+            var eye = Vector3.Transform(world, Quaternion.Inverse(turn));
             var kept = Faces(chosen);
             for (int t = 0; t < whole.TriangleCount; t++)
             {
@@ -46,9 +48,24 @@ public class MeshSidesTests
     public void A_distant_eye_in_front_of_a_box_corner_is_drawn_three_faces_of_six()
     {
         var eye = new Vector3(3f, 4f, -5f);
-        var mesh = PrimitiveMeshes.Build(PrimitiveShape.Box, 0, MeshSides.For(PrimitiveShape.Box, 0, eye));
+        var mesh = PrimitiveMeshes.Build(PrimitiveShape.Box, 0, MeshSides.For(PrimitiveShape.Box, 0, eye, out _));
         Assert.Equal(6, mesh.TriangleCount);
         Assert.Equal(12, PrimitiveMeshes.Build(PrimitiveShape.Box, 0, MeshSides.Whole).TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    public void A_round_shape_seen_from_outside_is_drawn_as_its_half_turned_to_the_eye(PrimitiveShape shape)
+    {
+        var eye = new Vector3(-7f, 2f, 3f);
+        int choice = MeshSides.For(shape, 1, eye, out var turn);
+        var half = PrimitiveMeshes.Build(shape, 1, choice);
+        Assert.True(half.TriangleCount < PrimitiveMeshes.Build(shape, 1).TriangleCount * 0.7f);
+        // The middle of the half, turned, looks along the eye's way.
+        var middle = Vector3.Transform(shape == PrimitiveShape.Sphere ? Vector3.UnitY : Vector3.UnitZ, turn);
+        var toward = shape == PrimitiveShape.Sphere ? Vector3.Normalize(eye) : Vector3.Normalize(eye with { Y = 0f });
+        Assert.True(Vector3.Dot(middle, toward) > 0.999f, $"{middle} against {toward}");
     }
 
     private static float Next(Random random) => (float)(random.NextDouble() * 2 - 1);
