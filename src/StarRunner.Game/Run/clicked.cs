@@ -5,6 +5,7 @@ namespace StarRunner.Game.Run;
 /// <summary>The on-screen button that steers the hero right, one step per click.</summary>
 public sealed class clicked : Behaviour
 {
+    /// <summary>The right arrow's button, whose click steers.</summary>
     public Button? right;
     public SceneObject? player;
     public Movment? mov;
