@@ -114,7 +114,7 @@ public sealed class ApplicationSet : Behaviour
     {
         texto[0].SetActive(true);
         Render.TargetFrameRate = 60;
-        CallLater(Setup, 0.01f);
+        CallLater(Setup, HeroLookup.NextFrame);
 
         Render.Sky = Sky[0];
         Sky[0].SetFloat(SkyMaterial.Exposure, 1f);
@@ -137,7 +137,7 @@ public sealed class ApplicationSet : Behaviour
 
     public void Setup()
     {
-        canvas = FindWithTag(Tags.Canvas);
+        canvas = HeroLookup.Display(this);
         if (canvas == null) return;
         sc = canvas.Get<Score>();
     }

@@ -29,11 +29,10 @@ public sealed class clicked : Behaviour
         mov.right();
     }
 
-    /// <summary>The hero is cloned at scene creation; a short wait keeps this independent of creation order.</summary>
     private IEnumerator<Wait> LateStart()
     {
-        yield return Wait.Seconds(0.1f);
-        player = FindWithTag(Tags.Player);
+        yield return Wait.Seconds(HeroLookup.UnderWay);
+        player = HeroLookup.Hero(this);
         if (player == null) yield break;
         mov = player.Get<Movment>();
     }

@@ -49,7 +49,7 @@ public sealed class collision : Behaviour
 
     protected override void OnStart()
     {
-        canvas = FindWithTag(Tags.Canvas);
+        canvas = HeroLookup.Display(this);
         if (canvas == null) return;
         sc = canvas.Get<Score>();
     }

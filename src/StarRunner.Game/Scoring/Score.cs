@@ -80,12 +80,12 @@ public sealed class Score : Behaviour
         HighScoreText.ShowNumber(WholeNumber.Round(SavedProgress.HighScore.Read(Settings)));
         if (gwiazdkitext2 == null) return;
         gwiazdkitext2.ShowNumber(SavedProgress.BankedStars.Read(Settings));
-        CallLater(setup, 0.01f);
+        CallLater(setup, HeroLookup.NextFrame);
     }
 
     public void setup()
     {
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         if (player == null) return;
         coll = player.Get<collision>();
     }

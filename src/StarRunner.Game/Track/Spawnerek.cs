@@ -92,7 +92,7 @@ public sealed class Spawnerek : TrackSpawner
 
     protected override void OnFrame() => spawnerekk();
 
-    protected override float LookupDelay => 1f;
+    protected override float LookupDelay => HeroLookup.Second;
 
     public void spawnerekk()
     {
