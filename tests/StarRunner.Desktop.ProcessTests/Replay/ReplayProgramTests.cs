@@ -1,7 +1,7 @@
 using System.Globalization;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Replay;
+namespace StarRunner.Desktop.ProcessTests.Replay;
 
 /// <summary>Input scripts through the real program: what a player or a tester would run.</summary>
 public sealed class ReplayProgramTests : IDisposable

@@ -1,4 +1,4 @@
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// A test that opens a real window. It runs where there is a display or xvfb-run; without either it is skipped

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>A saved screenshot read back through raylib's own image loader: its size and its pixels, row by row from the top.</summary>
 public sealed record PngPicture(int Width, int Height, Color[] Pixels)

@@ -1,4 +1,4 @@
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>Where a player's build to test, and the menu screenshot it took, are (see .ci/run).</summary>
 public static class PlayerBuild

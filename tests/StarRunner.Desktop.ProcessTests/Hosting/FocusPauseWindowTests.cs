@@ -1,6 +1,6 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Hosting;
+namespace StarRunner.Desktop.ProcessTests.Hosting;
 
 /// <summary>The real game in a window of a screen of the test's own, whose focus the test takes away mid-run.</summary>
 public sealed class FocusPauseWindowTests : IDisposable

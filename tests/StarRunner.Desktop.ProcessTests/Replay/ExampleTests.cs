@@ -1,7 +1,7 @@
 using StarRunner.Desktop.Options;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Replay;
+namespace StarRunner.Desktop.ProcessTests.Replay;
 
 /// <summary>
 /// The examples a reader copies, run as printed through the real program: the script of <c>--help</c>, the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does, move

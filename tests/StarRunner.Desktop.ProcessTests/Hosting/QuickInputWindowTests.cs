@@ -1,6 +1,6 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Hosting;
+namespace StarRunner.Desktop.ProcessTests.Hosting;
 
 /// <summary>
 /// The real game in a window of a screen of the test's own, pressed as a touchpad's tap or a program presses:

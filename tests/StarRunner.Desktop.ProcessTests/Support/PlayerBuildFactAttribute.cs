@@ -1,4 +1,4 @@
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// A test of a player's build (publish.sh's output), which runs only when the environment names what it checks:

@@ -1,6 +1,6 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Branding;
+namespace StarRunner.Desktop.ProcessTests.Branding;
 
 /// <summary>The game's window as a window manager sees it, on a screen of the test's own.</summary>
 public sealed class WindowIconTests : IDisposable

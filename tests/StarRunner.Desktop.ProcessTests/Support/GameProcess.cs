@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// Starts the real game (the build output, with <c>dotnet</c>, or a player's build given by its executable) and

@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Daily;
+namespace StarRunner.Desktop.ProcessTests.Daily;
 
 /// <summary>
 /// The daily run through the real program, headless: two players who play 2026-12-25 differently print the same

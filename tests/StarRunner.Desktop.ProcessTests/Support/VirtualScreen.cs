@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// An X server of the test's own (Xvfb, on the first free display), so a test can reach the game's window

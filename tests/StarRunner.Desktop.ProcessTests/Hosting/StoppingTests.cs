@@ -1,7 +1,7 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 using StarRunner.Engine;
 
-namespace StarRunner.Desktop.Tests.Hosting;
+namespace StarRunner.Desktop.ProcessTests.Hosting;
 
 /// <summary>The game stopped from outside, and a second copy started beside it: nothing is lost either way.</summary>
 public sealed class StoppingTests : IDisposable

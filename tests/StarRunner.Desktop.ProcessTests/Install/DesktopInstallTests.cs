@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using StarRunner.Desktop.Install;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
+using StarRunner.Desktop.Tests.Install;
 
-namespace StarRunner.Desktop.Tests.Install;
+namespace StarRunner.Desktop.ProcessTests.Install;
 
 /// <summary>The real program adding itself to a desktop's menus, in a home folder of the test's own.</summary>
 public sealed class DesktopInstallTests : IDisposable

@@ -1,6 +1,6 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.History;
+namespace StarRunner.Desktop.ProcessTests.History;
 
 /// <summary>The run history through the real program: runs played headless, then --history-csv.</summary>
 public sealed class HistoryProgramTests : IDisposable

@@ -1,6 +1,6 @@
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Hosting;
+namespace StarRunner.Desktop.ProcessTests.Hosting;
 
 /// <summary>The real program, started as a player would start it.</summary>
 public sealed class ProgramTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Hosting;
+namespace StarRunner.Desktop.ProcessTests.Hosting;
 
 /// <summary>The real game on a laptop's screen of the test's own: the first window fits it, and the last one comes back.</summary>
 public sealed class WindowKeepingTests : IDisposable

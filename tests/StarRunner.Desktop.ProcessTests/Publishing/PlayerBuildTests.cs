@@ -1,9 +1,9 @@
 using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Hosting;
-using StarRunner.Desktop.Tests.Hosting;
-using StarRunner.Desktop.Tests.Support;
+using StarRunner.Desktop.ProcessTests.Hosting;
+using StarRunner.Desktop.ProcessTests.Support;
 
-namespace StarRunner.Desktop.Tests.Publishing;
+namespace StarRunner.Desktop.ProcessTests.Publishing;
 
 /// <summary>
 /// The player's build (self-contained, one trimmed file): the same window test as the build output, and the menu

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>A game started by a test, with what it prints collected line by line as it goes.</summary>
 public sealed class RunningGame : IDisposable

@@ -1,4 +1,4 @@
-namespace StarRunner.Desktop.Tests.Support;
+namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// A test that starts an X server of its own (<see cref="VirtualScreen"/>). Without Xvfb it is skipped locally
