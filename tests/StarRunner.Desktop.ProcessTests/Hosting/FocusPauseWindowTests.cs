@@ -10,38 +10,47 @@ public sealed class FocusPauseWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     /// <summary>
-    /// Runs into a run, takes the focus away a second in and gives it back half a second later; the game goes
-    /// on to its last frame, whose screenshot is returned.
+    /// Runs into a run, takes the focus away once it is under way and gives it back once the game has seen it go (it
+    /// says it paused, or it draws on without the focus); then the window as it shows, frames after the return.
     /// </summary>
-    private (GameOutcome Outcome, PngPicture Last) LeaveAndComeBack(params string[] more)
+    private (GameOutcome Outcome, PngPicture Shown) LeaveAndComeBack(bool pauses, params string[] more)
     {
         string settings = Path.Combine(folder, "settings");
         Directory.CreateDirectory(settings);
         // A returning player with hero 1 chosen, so the run starts at once.
         File.WriteAllText(Path.Combine(settings, "settings.json"), "{\"ints\": {\"nrpostaci\": 1, \"pierwszyraz\": 1}, \"floats\": {}}");
-        string png = Path.Combine(folder, "last.png");
 
         using var screen = VirtualScreen.Start();
         // A fixed frame time: on a busy machine real frames run long, and a hero that never steers would reach the
-        // first crash (near frame 430) within the frames; the death panel would then pass for the pause panel.
-        var args = new[] { "--scene", "run", "--frames", "360", "--fixed-dt", "0.016667", "--size", "540x960", "--screenshot", png, "--settings-dir", settings }.Concat(more);
-        var game = Task.Run(() => GameProcess.Run(args, environment: new Dictionary<string, string?>
+        // first crash (near frame 430) sooner in game time; the death panel would then pass for the pause panel.
+        var args = new[] { "--scene", "run", "--fixed-dt", "0.016667", "--size", "540x960", "--settings-dir", settings }.Concat(more);
+        using var game = GameProcess.Start(args, environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = screen.Display,
             ["WAYLAND_DISPLAY"] = null,
-        }));
+        });
+        PngPicture? shown;
         using (var x = X11Client.Open(screen.Display))
         {
-            ulong window = x.WaitForFocusedWindow("Star Runner", TimeSpan.FromSeconds(60));
-            Thread.Sleep(1000);
+            ulong window = x.WaitForFocusedWindow("Star Runner", Patience);
+            Assert.True(x.WaitForFrames(window, 3, Patience), "the run is not drawn");
             x.Unfocus();
-            Thread.Sleep(500);
+            if (pauses) Assert.True(game.WaitForOutput(PausedLine), "the game never paused");
+            else Assert.True(x.WaitForFrames(window, 3, Patience), "the run stopped without the focus");
             x.SetFocus(window);
+            // Back in the window: the pause panel comes, or the run goes on.
+            if (pauses) x.WaitForPicture(window, PanelShown, Patience);
+            else Assert.True(x.WaitForFrames(window, 3, Patience), "the run stopped on the return");
+            shown = x.Picture(window);
         }
-        var outcome = game.Result;
+        game.Signal("TERM");
+        var outcome = game.WaitForExit();
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stdout}\n{outcome.Stderr}");
-        return (outcome, PngPicture.Read(png));
+        Assert.NotNull(shown);
+        return (outcome, shown);
     }
 
     /// <summary>
@@ -61,18 +70,18 @@ public sealed class FocusPauseWindowTests : IDisposable
     [XvfbFact]
     public void Leaving_the_window_mid_run_shows_the_pause_panel_on_return()
     {
-        var (outcome, last) = LeaveAndComeBack();
+        var (outcome, shown) = LeaveAndComeBack(pauses: true);
 
         Assert.Contains(PausedLine, outcome.Stdout);
-        Assert.True(PanelShown(last), "no pause panel in the last frame");
+        Assert.True(PanelShown(shown), "no pause panel in the window");
     }
 
     [XvfbFact]
     public void With_no_focus_pause_the_run_goes_on()
     {
-        var (outcome, last) = LeaveAndComeBack("--no-focus-pause");
+        var (outcome, shown) = LeaveAndComeBack(pauses: false, "--no-focus-pause");
 
         Assert.DoesNotContain(PausedLine, outcome.Stdout);
-        Assert.False(PanelShown(last), "a pause panel in the last frame");
+        Assert.False(PanelShown(shown), "a pause panel in the window");
     }
 }

@@ -19,22 +19,33 @@ public sealed class QuickInputWindowTests : IDisposable
     public void A_quick_click_or_key_tap_on_the_menu_starts_the_run(string how)
     {
         string settings = Path.Combine(folder, "settings");
+        string saved = Path.Combine(settings, "settings.json");
+        var patience = TimeSpan.FromSeconds(60);
         using var screen = VirtualScreen.Start();
-        var game = Task.Run(() => GameProcess.Run(new[] { "--frames", "480", "--size", "540x960", "--settings-dir", settings }, environment: new Dictionary<string, string?>
+        using var game = GameProcess.Start(new[] { "--size", "540x960", "--settings-dir", settings }, environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = screen.Display,
             ["WAYLAND_DISPLAY"] = null,
-        }));
+        });
         using (var x = X11Client.Open(screen.Display))
         {
-            ulong window = x.WaitForFocusedWindow("Star Runner", TimeSpan.FromSeconds(60));
-            Thread.Sleep(2500); // PLAY shows a second after the menu opens
-            // PLAY's middle in the 540 × 960 window: 125 px above the bottom edge.
+            ulong window = x.WaitForFocusedWindow("Star Runner", patience);
+            // PLAY shows a second after the menu opens: its green, round the word, 125 px above the bottom edge.
+            Assert.True(x.WaitForPicture(window, PlayShown, patience), "PLAY never showed");
             if (how == "click") x.QuickClick(window, 270, 835);
             else x.QuickKey("Return");
         }
-        var outcome = game.Result;
+        Assert.True(game.WaitUntil(() => File.Exists(saved) && File.ReadAllText(saved).Contains("\"lgwiazdek\"")), "no run began");
+        game.Signal("TERM");
+        var outcome = game.WaitForExit();
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stdout}\n{outcome.Stderr}");
-        Assert.Contains("\"lgwiazdek\"", File.ReadAllText(Path.Combine(settings, "settings.json")));
+    }
+
+    /// <summary>PLAY's own green (the game's "go" colour) either side of its word and above and below it.</summary>
+    private static bool PlayShown(PngPicture window)
+    {
+        foreach (var (x, y) in new[] { (150, 835), (390, 835), (270, 800), (270, 870) })
+            if (window.At(x, y) is not { R: < 80, G: > 170, B: < 130 }) return false;
+        return true;
     }
 }

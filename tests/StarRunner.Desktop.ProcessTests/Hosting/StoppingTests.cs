@@ -101,8 +101,8 @@ public sealed class StoppingTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         foreach (int gapMs in new[] { 1, 2, 3, 5, 8 })
         {
-            using var game = StartedGame();
-            Thread.Sleep(600); // the first start written: nothing is left to save
+            using var game = StartedGame(); // the first start written whole: nothing is left to save
+            Assert.True(game.WaitUntil(() => game.Catches(RunningGame.Term) && game.Catches(RunningGame.Hup), pollMs: 1), "the game never took its signals");
             game.Send(RunningGame.Term);
             Thread.Sleep(gapMs);
             game.Send(RunningGame.Hup);

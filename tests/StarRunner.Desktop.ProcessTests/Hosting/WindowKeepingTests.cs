@@ -46,7 +46,9 @@ public sealed class WindowKeepingTests : IDisposable
         var first = Launch(screen, settings, out string said, (x, window) =>
         {
             x.Resize(window, 1000, 700);
-            Thread.Sleep(1500); // a few frames, for the game to see it
+            // The game has seen the new size once it draws there: the strip below the old window is black until then.
+            Assert.True(x.WaitForPicture(window, p => p.DistinctColours() > 1 || p.At(0, 0) != (0, 0, 0), TimeSpan.FromSeconds(60), 0, 680, 800, 20),
+                "the game never drew at its new size");
         });
         Assert.Equal((495, 50, 376, 668), first);
         Assert.Empty(said);

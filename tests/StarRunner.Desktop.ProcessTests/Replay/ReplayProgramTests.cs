@@ -140,7 +140,8 @@ public sealed class ReplayProgramTests : IDisposable
     public void A_replay_of_pad_input_in_the_window_saves_what_a_headless_one_saves()
     {
         BestAfter("pad-headless", PadRun);
-        var windowed = GameProcess.Run(new[] { "--replay", Write("pad.txt", PadRun), "--seed", "5", "--settings-dir", Settings("pad-window") }, window: true);
+        // Uncapped: a script's frames are fixed whatever the pace, so the window need not wait out 500 real frames.
+        var windowed = GameProcess.Run(new[] { "--replay", Write("pad.txt", PadRun), "--seed", "5", "--uncapped", "--settings-dir", Settings("pad-window") }, window: true);
 
         Assert.True(windowed.ExitCode == 0, windowed.Stderr);
         Assert.Equal(SavedSettings("pad-headless"), SavedSettings("pad-window"));
@@ -198,10 +199,9 @@ public sealed class ReplayProgramTests : IDisposable
     }
 
     /// <summary>
-    /// The pilot's game from the menu, written down headless, replays (without the pilot) to the same settings: its
-    /// press of play and its steering all went through the input a player gives.
+    /// The pilot's game from the menu, written down headless, replays (without the pilot) to the same settings: at
+    /// every level, slips, crashes, revives and restarts included, it plays through the same input a player gives.
     /// </summary>
-    /// <summary>At every level, slips, crashes, revives and restarts included, the pilot plays through the same input a player gives.</summary>
     [Theory]
     [InlineData("--autoplay", 1000)]
     [InlineData("--autoplay=casual", 3000)]

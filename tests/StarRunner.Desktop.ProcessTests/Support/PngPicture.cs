@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace StarRunner.Desktop.ProcessTests.Support;
 
-/// <summary>A saved screenshot read back through raylib's own image loader: its size and its pixels, row by row from the top.</summary>
+/// <summary>
+/// A picture: a saved screenshot read back through raylib's own image loader, or a window's as the X server holds it
+/// (<see cref="X11Client.Picture"/>); its size and its pixels, row by row from the top.
+/// </summary>
 public sealed record PngPicture(int Width, int Height, Color[] Pixels)
 {
     public static PngPicture Read(string path)

@@ -4,8 +4,8 @@ namespace StarRunner.Desktop.ProcessTests.Support;
 
 /// <summary>
 /// Just enough of Xlib to find a top-level window by its title, read its properties as a window manager does, move
-/// the keyboard focus off it and back, read and change its size, and click or tap keys on it as quickly as a
-/// touchpad or a program can (XTest: press and release at once).
+/// the keyboard focus off it and back, read and change its size, read its picture, and click or tap keys on it as
+/// quickly as a touchpad or a program can (XTest: press and release at once).
 /// </summary>
 public sealed class X11Client : IDisposable
 {
@@ -13,9 +13,20 @@ public sealed class X11Client : IDisposable
     private const int RevertToParent = 2;
     private const ulong None = 0;
     private const ulong AnyPropertyType = 0;
+    private const ulong AllPlanes = ulong.MaxValue;
+    private const int ZPixmap = 2;
+
+    /// <summary>
+    /// Xlib's own handler ends the process at the first error; a window read as it closes or resizes fails instead
+    /// (<see cref="Picture"/> returns null), and the test that asked goes on.
+    /// </summary>
+    private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+
     private readonly IntPtr display;
 
     private X11Client(IntPtr display) => this.display = display;
+
+    static X11Client() => XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(IgnoreErrors));
 
     public static X11Client Open(string name)
     {
@@ -107,6 +118,64 @@ public sealed class X11Client : IDisposable
         return (x, y, (int)width, (int)height);
     }
 
+    /// <summary>
+    /// The window's picture as the X server holds it (what the game last drew there), rows from the top, or the part
+    /// of it from (<paramref name="x"/>, <paramref name="y"/>) of the size given; null if it cannot be read (the
+    /// window is gone, or the part lies off the screen).
+    /// </summary>
+    public PngPicture? Picture(ulong window, int x = 0, int y = 0, int width = 0, int height = 0)
+    {
+        if (width == 0 || height == 0) (_, _, width, height) = Geometry(window);
+        IntPtr image = XGetImage(display, window, x, y, (uint)width, (uint)height, AllPlanes, ZPixmap);
+        if (image == IntPtr.Zero) return null;
+        try
+        {
+            var ximage = Marshal.PtrToStructure<XImage>(image);
+            // A 24-bit screen keeps a pixel in 32 bits, blue in the lowest byte (Xvfb's, on a little-endian machine).
+            if (ximage.BitsPerPixel != 32) throw new NotSupportedException($"a picture of {ximage.BitsPerPixel} bits a pixel");
+            var bytes = new byte[ximage.BytesPerLine * ximage.Height];
+            Marshal.Copy(ximage.Data, bytes, 0, bytes.Length);
+            var pixels = new Raylib_cs.Color[ximage.Width * ximage.Height];
+            for (int row = 0; row < ximage.Height; row++)
+                for (int column = 0; column < ximage.Width; column++)
+                {
+                    int at = row * ximage.BytesPerLine + column * 4;
+                    pixels[row * ximage.Width + column] = new Raylib_cs.Color(bytes[at + 2], bytes[at + 1], bytes[at], (byte)255);
+                }
+            return new PngPicture(ximage.Width, ximage.Height, pixels);
+        }
+        finally
+        {
+            XDestroyImage(image);
+        }
+    }
+
+    /// <summary>Waits until the window's picture (or the part of it given) <paramref name="shows"/> what is asked.</summary>
+    public bool WaitForPicture(ulong window, Func<PngPicture, bool> shows, TimeSpan timeout, int x = 0, int y = 0, int width = 0, int height = 0)
+    {
+        var until = DateTime.UtcNow + timeout;
+        do
+        {
+            if (Picture(window, x, y, width, height) is { } picture && shows(picture)) return true;
+            Thread.Sleep(20);
+        }
+        while (DateTime.UtcNow < until);
+        return false;
+    }
+
+    /// <summary>Waits until the game has drawn the window anew <paramref name="times"/> times: its picture changed as often.</summary>
+    public bool WaitForFrames(ulong window, int times, TimeSpan timeout)
+    {
+        var last = Picture(window);
+        for (int i = 0; i < times; i++)
+        {
+            var before = last;
+            if (!WaitForPicture(window, p => before == null || !p.Pixels.AsSpan().SequenceEqual(before.Pixels), timeout)) return false;
+            last = Picture(window);
+        }
+        return true;
+    }
+
     /// <summary>Resizes the window, as a player dragging its corner does.</summary>
     public void Resize(ulong window, int width, int height)
     {
@@ -114,12 +183,16 @@ public sealed class X11Client : IDisposable
         XSync(display, false);
     }
 
-    /// <summary>Presses and releases the left button at once over a point of the window (pixels from its top-left).</summary>
+    /// <summary>
+    /// Presses and releases the left button at once over a point of the window (pixels from its top-left), once the
+    /// game has drawn two frames since the pointer moved there (so it has seen the move, and the click lands where it
+    /// points): the window must be changing, as the menu's turning hero keeps it.
+    /// </summary>
     public void QuickClick(ulong window, int x, int y)
     {
         XWarpPointer(display, None, window, 0, 0, 0, 0, x, y);
         XSync(display, false);
-        Thread.Sleep(200); // the pointer's move is seen first, so the click lands where it points
+        if (!WaitForFrames(window, 2, TimeSpan.FromSeconds(30))) throw new TimeoutException("the window drew nothing new after the pointer moved");
         XTestFakeButtonEvent(display, 1, true, 0);
         XTestFakeButtonEvent(display, 1, false, 0);
         XSync(display, false);
@@ -224,6 +297,36 @@ public sealed class X11Client : IDisposable
     {
         public IntPtr Name;
         public IntPtr Class;
+    }
+
+    [DllImport(Lib)]
+    private static extern IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport(Lib)]
+    private static extern int XDestroyImage(IntPtr image);
+
+    [DllImport(Lib)]
+    private static extern IntPtr XSetErrorHandler(IntPtr handler);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    /// <summary>The head of Xlib's XImage, as far as a picture's pixels need.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XImage
+    {
+        public int Width;
+        public int Height;
+        public int XOffset;
+        public int Format;
+        public IntPtr Data;
+        public int ByteOrder;
+        public int BitmapUnit;
+        public int BitmapBitOrder;
+        public int BitmapPad;
+        public int Depth;
+        public int BytesPerLine;
+        public int BitsPerPixel;
     }
 
     [DllImport(Lib)]
