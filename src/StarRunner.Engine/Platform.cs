@@ -22,6 +22,7 @@ public sealed class Platform : IDisposable
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
         Version = options.Version;
+        PlayerOptions = options.PlayerOptions ?? new PlayerOptions();
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -34,6 +35,9 @@ public sealed class Platform : IDisposable
     public RenderSettings Render { get; } = new();
     public IAdService Ads { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>What the player chose in OPTIONS (volumes, keys, reduced motion...), for the game and the host.</summary>
+    public PlayerOptions PlayerOptions { get; }
 
     /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
     public string AdGameId { get; }

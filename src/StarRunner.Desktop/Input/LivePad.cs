@@ -16,6 +16,8 @@ internal static class LivePad
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Left, GamepadButton.LeftFaceLeft),
         (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
     };
 
     public static void Feed(InputState input)

@@ -1,30 +1,9 @@
 namespace StarRunner.Engine.Replay;
 
-/// <summary>The names keys go by in input scripts.</summary>
+/// <summary>The names keys go by in input scripts: a letter or a digit as itself, and the others by name.</summary>
 public static class KeyNames
 {
-    private static readonly Dictionary<string, Key> ByName = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["a"] = Key.A,
-        ["d"] = Key.D,
-        ["w"] = Key.W,
-        ["s"] = Key.S,
-        ["space"] = Key.Space,
-        ["left shift"] = Key.LeftShift,
-        ["left-shift"] = Key.LeftShift,
-        ["leftshift"] = Key.LeftShift,
-        ["shift"] = Key.LeftShift,
-        ["escape"] = Key.Escape,
-        ["esc"] = Key.Escape,
-        ["left"] = Key.Left,
-        ["right"] = Key.Right,
-        ["up"] = Key.Up,
-        ["down"] = Key.Down,
-        ["enter"] = Key.Enter,
-        ["p"] = Key.P,
-        ["m"] = Key.M,
-        ["r"] = Key.R,
-    };
+    private static readonly Dictionary<string, Key> ByName = Build();
 
     public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
 
@@ -35,6 +14,18 @@ public static class KeyNames
     public static string Of(Key key) => key switch
     {
         Key.LeftShift => "left-shift",
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         _ => key.ToString().ToLowerInvariant(),
     };
+
+    private static Dictionary<string, Key> Build()
+    {
+        var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<Key>()) names[Of(key)] = key;
+        names["left shift"] = Key.LeftShift;
+        names["leftshift"] = Key.LeftShift;
+        names["shift"] = Key.LeftShift;
+        names["esc"] = Key.Escape;
+        return names;
+    }
 }
