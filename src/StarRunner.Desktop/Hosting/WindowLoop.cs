@@ -39,6 +39,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
     private readonly WindowKeeper? keeper;
+    private readonly FullscreenSwitch fullscreen;
     private bool scriptQuit;
 
     public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
@@ -53,7 +54,7 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
+        stop.SaveBeforeGivingUp(session.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
@@ -62,6 +63,7 @@ internal sealed class WindowLoop : IDisposable
         frames = new HostFrame(session, input, watched ? AttendAd : null, PlayerClick, HoldChanged);
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         Stats = options.Stats ? new FrameStats(window: true) : null;
+        fullscreen = new FullscreenSwitch(Platform.PlayerOptions, keeper);
     }
 
     public FrameStats? Stats { get; }
@@ -111,11 +113,7 @@ internal sealed class WindowLoop : IDisposable
         keys.Poll();
         frames.Feed();
         if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
-        if (keys.WentDown(KeyboardKey.F11))
-        {
-            keeper?.NoteWindowed();
-            Raylib.ToggleBorderlessWindowed();
-        }
+        fullscreen.Update(keys.WentDown(KeyboardKey.F11));
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         float step = options.FixedDt ?? frameSeconds;

@@ -8,7 +8,7 @@ public static class KeyNames
     public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
 
     /// <summary>Every key by the name the help gives it, for a message about a name that is none of them.</summary>
-    public static string All => string.Join(", ", Enum.GetValues<Key>().Select(k => k == Key.LeftShift ? "left shift" : Of(k)));
+    public const string All = "a to z, 0 to 9, space, left shift, escape, left, right, up, down, enter";
 
     /// <summary>The name a recording writes for a key.</summary>
     public static string Of(Key key) => key switch
