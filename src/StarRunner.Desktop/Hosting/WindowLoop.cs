@@ -140,7 +140,7 @@ internal sealed class WindowLoop : IDisposable
     private void DrawUi(bool last)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        ui.Draw(session.Scene, presser, w, h);
+        ui.Draw(session.Scene, presser, w, h, frames.Focus.Ring?.Button);
         savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
         if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);

@@ -109,6 +109,44 @@ public sealed class PlayerOptions
     /// </summary>
     public static bool IsReserved(Key key) => key is Key.Escape or Key.Enter or Key.Left or Key.Right or Key.Up or Key.Down or Key.M or Key.R;
 
+    /// <summary>The keys a player may choose, in the order stepping through them goes: the letters, the digits, Space, Shift.</summary>
+    public static IReadOnlyList<Key> ChoosableKeys { get; } = MakeChoosable();
+
+    /// <summary>
+    /// Gives <paramref name="action"/> the next choosable key that way (<paramref name="step"/> 1 or -1, round at the
+    /// ends) that no other action has, for a player without a keyboard at hand (a pad).
+    /// </summary>
+    public void StepKey(KeyAction action, int step)
+    {
+        var all = ChoosableKeys;
+        int at = IndexOf(all, KeyFor(action));
+        for (int n = 1; n < all.Count; n++)
+        {
+            var key = all[((at + step * n) % all.Count + all.Count) % all.Count];
+            if (ActionOf(key) != null) continue;
+            Bind(action, key);
+            return;
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Key> keys, Key key)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == key) return i;
+        return 0;
+    }
+
+    private static Key[] MakeChoosable()
+    {
+        var letters = new List<Key>();
+        for (char c = 'A'; c <= 'Z'; c++)
+            if (Enum.TryParse<Key>(c.ToString(), out var key) && !IsReserved(key)) letters.Add(key);
+        for (var d = Key.Digit0; d <= Key.Digit9; d++) letters.Add(d);
+        letters.Add(Key.Space);
+        letters.Add(Key.LeftShift);
+        return letters.ToArray();
+    }
+
     /// <summary>
     /// Makes <paramref name="key"/> do <paramref name="action"/>. A key that did another action swaps with it (that
     /// one takes this one's old key), so no key does two things; a reserved key is refused.

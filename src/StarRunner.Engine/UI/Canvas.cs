@@ -42,11 +42,11 @@ public sealed class Canvas : Component
     public float ScaleFor(float screenWidth, float screenHeight) => FitFor(screenWidth, screenHeight) * MathF.Min(UiScale, WholeUiScaleLimit);
 
     /// <summary>
-    /// The most the UI scale enlarges a whole canvas by: the game's screens fill their reference, and anything
-    /// larger would leave the window or run into its neighbours. Panels on it grow on to the full scale, as far as
-    /// they fit (<see cref="PanelGrowth"/>).
+    /// The most the UI scale enlarges a whole canvas by: the game's screens already fill the window with their
+    /// reference, and anything larger would leave it or run into its neighbours. Panels on it grow on to the full
+    /// scale, as far as they fit (<see cref="PanelGrowth"/>); below 1 the whole canvas is drawn smaller.
     /// </summary>
-    public const float WholeUiScaleLimit = 1.2f;
+    public const float WholeUiScaleLimit = 1f;
 
     /// <summary>How much more than the canvas a panel on it grows by, at the player's UI scale (see <see cref="RectLayout.ShrinkToFit"/>).</summary>
     public float PanelGrowth => UiScale / MathF.Min(UiScale, WholeUiScaleLimit);

@@ -183,7 +183,7 @@ public class DesktopControlsTests : IDisposable
         // Escape closed an ad while the game was held; the hand is still on it when the game steps again.
         screen.Show("pause");
         screen.Set("key escape", true);
-        controls.Forget(screen.H.Input);
+        controls.Forget(screen.Platform);
         Frame();
         Frame();
         Assert.Empty(screen.Pressed);

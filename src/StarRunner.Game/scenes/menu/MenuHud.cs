@@ -3,12 +3,13 @@ using StarRunner.Engine;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
-/// the chest's buttons, a big play button and the mute button. Everything here, and the stand, are the menu's
+/// The menu's display: the title, the banked stars and the best score, a tip that can be closed (and stays
+/// closed), the shop's and the chest's buttons, a big play button, the mute button and the options button. Everything here, and the stand, are the menu's
 /// panels that the shop hides while it is open. Laid out wide, the hero stands alone in the middle: the title
 /// above it, the figures to its left, PLAY with the shop and the chest to its right, the tip below.
 /// </summary>
@@ -25,8 +26,11 @@ internal static class MenuHud
     private static readonly Colour ShopPurple = new(0.55f, 0.30f, 0.90f);
     private static readonly Colour ChestAmber = new(0.95f, 0.62f, 0.12f);
 
-    /// <returns>The menu's canvas and its play button, for the loading screen to hide and reveal.</returns>
-    public static (SceneObject Canvas, SceneObject Play) Build(Scene scene, NextScene menu, SceneObject stand)
+    /// <returns>
+    /// The menu's canvas and its play button, for the loading screen to hide and reveal, and the options button,
+    /// for the scene to bind once OPTIONS is built.
+    /// </returns>
+    public static (SceneObject Canvas, SceneObject Play, Button Options) Build(Scene scene, NextScene menu, SceneObject stand)
     {
         var canvasObject = scene.Create("menu canvas");
         Ui.DisplayCanvas(canvasObject);
@@ -52,6 +56,7 @@ internal static class MenuHud
         var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f))
             .Wide(Ui.MiddleRight, new Vector2(-12f, 0f), new Vector2(100f, 100f));
         closeTip.Clicked.Add(menu.CloseCanvas);
+        closeTip.Clicked.Add(tip.Add(new TipKeptClosed { tip = tip }).Closed);
         menu.activecan = tip;
         VersionLabel(top, scene.Platform.Version);
 
@@ -67,9 +72,10 @@ internal static class MenuHud
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
+        var options = Ui.Button(canvasObject, "options button", Ui.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f), "gear", SoundSwitch.SoundOnColour);
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject };
-        return (canvasObject, play.SceneObject);
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, play.SceneObject, mute.SceneObject, options.SceneObject };
+        return (canvasObject, play.SceneObject, options);
     }
 
     /// <summary>The game's version, small in the bottom-left corner (for a player's report); none when the host gave none.</summary>

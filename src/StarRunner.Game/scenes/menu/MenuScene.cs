@@ -4,8 +4,8 @@ using StarRunner.Game.Menus;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, and the way into
-/// the run behind the loading screen.
+/// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, OPTIONS, and the
+/// way into the run behind the loading screen.
 /// </summary>
 internal static class MenuScene
 {
@@ -33,9 +33,10 @@ internal static class MenuScene
             cylinder = cylinder,
             aud = music,
         });
-        var (hud, play) = MenuHud.Build(scene, menu, check.SceneObject);
+        var (hud, play, optionsButton) = MenuHud.Build(scene, menu, check.SceneObject);
         HeroShop.Build(scene, menu, check, shopModels);
         RewardChest.Build(scene, menu);
+        optionsButton.Clicked.Add(OptionsScreen.Build(scene, music).OptionsCanvasShow);
 
         var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
         int run = scene.Platform.Scenes.IndexOf(RunScene.Name);

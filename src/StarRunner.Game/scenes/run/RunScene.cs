@@ -35,7 +35,8 @@ internal static class RunScene
         // of its own, which a crash does not hide.
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
-        var score = RunHud.Build(scene, end, restart);
+        var options = OptionsScreen.Build(scene, end.aud);
+        var score = RunHud.Build(scene, end, restart, options);
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);
         DeathPanel.Build(scene, end, restart, score);
