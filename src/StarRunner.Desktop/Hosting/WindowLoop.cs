@@ -125,9 +125,14 @@ internal sealed class WindowLoop : IDisposable
         savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
-    /// <summary>The player at the overlay: true when they closed the video.</summary>
+    /// <summary>
+    /// The player at the overlay: true when they closed the video. Pad A, like Enter, presses its control only once
+    /// the video is over or the focus ring is on it, so the press that asked for a revive cannot skip the video.
+    /// </summary>
     private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(),
+        moved: keys.WentDown(KeyboardKey.Left) || keys.WentDown(KeyboardKey.Right) || keys.WentDown(KeyboardKey.Up) || keys.WentDown(KeyboardKey.Down) || LivePad.DPadPressed(),
+        pressed: keys.WentDown(KeyboardKey.Enter) || LivePad.APressed());
 
     private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
 

@@ -56,7 +56,8 @@ internal static class MenuHud
         var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f))
             .Wide(Ui.MiddleRight, new Vector2(-12f, 0f), new Vector2(100f, 100f));
         closeTip.Clicked.Add(menu.CloseCanvas);
-        closeTip.Clicked.Add(tip.Add(new TipKeptClosed { tip = tip }).Closed);
+        // Under the same operation: a script's "press CloseCanvas" closes it for good as the ✕ does.
+        closeTip.Clicked.Add(nameof(NextScene.CloseCanvas), tip.Add(new TipKeptClosed { tip = tip }).Closed);
         menu.activecan = tip;
         VersionLabel(top, scene.Platform.Version);
 
