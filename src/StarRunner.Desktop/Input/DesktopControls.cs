@@ -62,7 +62,7 @@ public sealed class DesktopControls
         var options = platform.PlayerOptions;
         var scene = platform.Scenes.Active;
         bool paused = platform.Time.TimeScale == 0f;
-        Focus.Follow(scene, input, scene == null ? null : ButtonRoutes.Primary.Find(scene, paused));
+        Focus.Follow(scene, input, ButtonRoutes.Primary, paused);
         touches.Apply(platform);
         Steer(input, options);
 

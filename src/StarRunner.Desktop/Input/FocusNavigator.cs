@@ -14,6 +14,8 @@ public sealed class FocusNavigator
 {
     private readonly List<FocusTarget> targets = new();
     private Button? focused;
+    /// <summary>The focus is where a screen put it, not where the player moved it: a first choice that shows a frame later takes it.</summary>
+    private bool defaulted;
     private Vector2 lastPointer;
     private bool pointerKnown;
 
@@ -36,9 +38,10 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Finds this frame's buttons and keeps the focus on one of them; hides the ring when the pointer moved or a
-    /// finger came down. <paramref name="firstChoice"/> is where a new screen's focus goes, when it is shown there.
+    /// finger came down. A new screen's focus goes to the button <paramref name="enter"/> would press there, else to
+    /// one marked <see cref="Button.FocusFirst"/>, else to the first in reading order.
     /// </summary>
-    public void Follow(Scene? scene, InputState input, Button? firstChoice)
+    public void Follow(Scene? scene, InputState input, ButtonRoute enter, bool paused)
     {
         if (pointerKnown && input.Pointer != lastPointer || TouchBegan(input)) RingShown = false;
         lastPointer = input.Pointer;
@@ -50,11 +53,13 @@ public sealed class FocusNavigator
             focused = null;
             return;
         }
-        bool chosen = firstChoice != null && IndexOf(firstChoice) >= 0;
-        // Until the ring shows, the focus waits where Enter goes; once the player moves it, it stays where they put it.
-        if (chosen && !RingShown) focused = firstChoice;
+        var firstChoice = enter.FirstAmong(targets, paused);
+        bool chosen = firstChoice != null;
+        // Until the player moves it, the focus waits where Enter goes; then it stays where they put it.
+        if (chosen && (!RingShown || defaulted)) focused = firstChoice;
         if (focused != null && IndexOf(focused) >= 0) return;
         focused = chosen ? firstChoice : Flagged() ?? targets[FocusMoves.First(targets)].Button;
+        defaulted = true;
     }
 
     /// <summary>An arrow: shows the ring where the focus is, or moves it once shown. False when no screen has a focus.</summary>
@@ -62,7 +67,11 @@ public sealed class FocusNavigator
     {
         if (focused == null) return false;
         if (!RingShown) RingShown = true;
-        else focused = targets[FocusMoves.Next(targets, IndexOf(focused), direction)].Button;
+        else
+        {
+            focused = targets[FocusMoves.Next(targets, IndexOf(focused), direction)].Button;
+            defaulted = false;
+        }
         return true;
     }
 

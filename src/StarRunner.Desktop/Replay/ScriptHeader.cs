@@ -6,8 +6,10 @@ using StarRunner.Engine.Replay;
 namespace StarRunner.Desktop.Replay;
 
 /// <summary>
-/// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size
-/// and the start scene. A replay takes each from the header unless the command line gives it.
+/// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size,
+/// the start scene and the player's options (the keys the script's keys stand for, the UI's scale its touches
+/// fell on). A replay takes each from the header unless the command line gives it; the options it plays with
+/// for the session, leaving the folder's own as they are unless the script changes one.
 /// </summary>
 internal static class ScriptHeader
 {
@@ -15,14 +17,28 @@ internal static class ScriptHeader
     public const string FixedDt = "fixed-dt";
     public const string Size = "size";
     public const string Scene = "scene";
+    public const string Options = "options";
 
-    public static IEnumerable<string> Lines(HostOptions options, string startScene)
+    public static IEnumerable<string> Lines(HostOptions options, string startScene, PlayerOptions playerOptions)
     {
         yield return $"Star Runner input, recorded {DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture)}";
         yield return $"{Seed} {options.Seed}";
         yield return $"{FixedDt} {options.FixedDt!.Value.ToString("R", CultureInfo.InvariantCulture)}";
         yield return $"{Size} {options.Width}x{options.Height}";
         yield return $"{Scene} {startScene}";
+        yield return $"{Options} {OptionsFile.ToLine(playerOptions)}";
+    }
+
+    /// <summary>Plays the recording with the options it was recorded with, if its header says them.</summary>
+    /// <exception cref="InputScriptException">The header's options are not what a recording writes.</exception>
+    public static void ApplyOptions(InputScript script, PlayerOptions into)
+    {
+        if (!script.Header.TryGetValue(Options, out var text)) return;
+        var problems = new List<string>();
+        var read = OptionsFile.Parse(System.Text.Encoding.UTF8.GetBytes(text), problems, out string? problem);
+        if (read == null || problems.Count > 0)
+            throw new InputScriptException(script.HeaderLine(Options), $"# {Options} is not what a recording writes: {problem ?? problems[0]}");
+        into.CopyFrom(read, quietly: true);
     }
 
     /// <summary>

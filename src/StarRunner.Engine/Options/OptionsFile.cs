@@ -30,6 +30,7 @@ public static class OptionsFile
     private const string MenuTipClosed = "menuTipClosed";
 
     private static readonly JsonWriterOptions Indented = new() { Indented = true, NewLine = "\n" };
+    private static readonly JsonWriterOptions OnOneLine = new();
 
     /// <summary>
     /// The options the file holds; null, with the reason, when it is not a JSON object. Each value that cannot be
@@ -84,8 +85,17 @@ public static class OptionsFile
     /// <summary>The file's bytes for <paramref name="options"/>, indented, one value a line.</summary>
     public static byte[] ToBytes(PlayerOptions options)
     {
+        var bytes = Write(options, Indented);
+        return [.. bytes, (byte)'\n'];
+    }
+
+    /// <summary>The same on one line, with no spaces: a recording's header notes the options so.</summary>
+    public static string ToLine(PlayerOptions options) => System.Text.Encoding.UTF8.GetString(Write(options, OnOneLine));
+
+    private static byte[] Write(PlayerOptions options, JsonWriterOptions layout)
+    {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer, Indented))
+        using (var json = new Utf8JsonWriter(buffer, layout))
         {
             json.WriteStartObject();
             json.WriteNumber(MusicVolume, options.MusicVolume);
@@ -99,7 +109,6 @@ public static class OptionsFile
             json.WriteBoolean(MenuTipClosed, options.MenuTipClosed);
             json.WriteEndObject();
         }
-        buffer.Write("\n"u8);
         return buffer.WrittenSpan.ToArray();
     }
 

@@ -188,8 +188,11 @@ public sealed class PlayerOptions
         return true;
     }
 
-    /// <summary>Takes every value of <paramref name="other"/>, raising <see cref="Changed"/> once if any differs.</summary>
-    public void CopyFrom(PlayerOptions other)
+    /// <summary>
+    /// Takes every value of <paramref name="other"/>, raising <see cref="Changed"/> once if any differs; when
+    /// <paramref name="quietly"/>, not at all (a replay plays with the recording's options without keeping them).
+    /// </summary>
+    public void CopyFrom(PlayerOptions other, bool quietly = false)
     {
         int before = Version;
         var changed = Changed;
@@ -209,7 +212,7 @@ public sealed class PlayerOptions
         {
             Changed = changed;
         }
-        if (Version != before) Changed?.Invoke();
+        if (Version != before && !quietly) Changed?.Invoke();
     }
 
     /// <summary>Whether a volume or a scale is one the option can hold.</summary>

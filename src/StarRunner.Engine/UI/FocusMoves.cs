@@ -3,46 +3,43 @@ using System.Numerics;
 namespace StarRunner.Engine;
 
 /// <summary>
-/// Where an arrow takes the focus among buttons laid out on a screen: to the nearest button that way, those in
-/// line with it first; past the last one that way it wraps round to the farthest one the other way, so every
-/// row and column is a loop.
+/// Where an arrow takes the focus among buttons laid out on a screen. Buttons in line with the focused one (its
+/// row for left and right, its column for up and down) come first: the nearest that way, or past the last one
+/// that way round to the farthest the other way, so every row and column is a loop. With none in line, the
+/// nearest that way off the line (the next row or column first, a step aside counting half), or round again.
 /// </summary>
 public static class FocusMoves
 {
-    /// <summary>How much a step aside counts against a button, beside a step along: keeps the focus in its row or column.</summary>
-    private const float AsideWeight = 2f;
+    /// <summary>How much a step aside counts against a button off the line, beside a step along.</summary>
+    private const float AsideWeight = 0.5f;
 
     /// <summary>Where the focus goes from <paramref name="from"/>; <paramref name="from"/> itself when nothing else is shown.</summary>
     public static int Next(IReadOnlyList<FocusTarget> targets, int from, FocusDirection direction)
     {
         var way = Way(direction);
         var start = targets[from].Pixels;
-        int best = -1, wrap = -1;
-        float bestScore = float.MaxValue, wrapScore = float.MaxValue;
+        // A button is that way when its middle is past this one's edge that way, not merely a little off its middle.
+        float reach = Vector2.Dot(start.Size * 0.5f, Vector2.Abs(way));
+        // Four tiers, best first: in line ahead, in line behind (wrapping), off the line ahead, off the line behind.
+        Span<int> best = stackalloc int[] { -1, -1, -1, -1 };
+        Span<float> score = stackalloc float[] { float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue };
         for (int i = 0; i < targets.Count; i++)
         {
             if (i == from) continue;
             var r = targets[i].Pixels;
             var v = r.Centre - start.Centre;
             float along = Vector2.Dot(v, way);
-            float aside = MathF.Abs(v.X * way.Y - v.Y * way.X);
-            // In line: the two overlap across the way the focus moves, so a wide button beside a small one is still next to it.
-            if (Overlaps(start, r, way)) aside = 0f;
-            float score = MathF.Abs(along) + AsideWeight * aside;
-            // That way: its middle is past this button's edge that way, not merely a little off its middle.
-            float reach = Vector2.Dot(start.Size * 0.5f, Vector2.Abs(way));
-            if (along > reach)
-            {
-                if (score < bestScore) (best, bestScore) = (i, score);
-            }
-            else if (along < -reach)
-            {
-                // Wrapping: the farthest the other way, in line first.
-                float back = along + AsideWeight * aside;
-                if (back < wrapScore) (wrap, wrapScore) = (i, back);
-            }
+            if (MathF.Abs(along) <= reach) continue;
+            bool inLine = Overlaps(start, r, way);
+            float aside = inLine ? 0f : MathF.Abs(v.X * way.Y - v.Y * way.X);
+            // Ahead, the nearest; behind, the farthest (the most negative along).
+            int tier = (inLine ? 0 : 2) + (along > 0f ? 0 : 1);
+            float s = along + AsideWeight * aside;
+            if (s < score[tier]) (best[tier], score[tier]) = (i, s);
         }
-        return best >= 0 ? best : wrap >= 0 ? wrap : from;
+        for (int t = 0; t < best.Length; t++)
+            if (best[t] >= 0) return best[t];
+        return from;
     }
 
     /// <summary>The first button in reading order: the top-most row, then the left-most in it.</summary>

@@ -60,19 +60,20 @@ public sealed class Pilot
     /// <summary>Runs ended so far.</summary>
     public int Crashes { get; private set; }
 
-    /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
+    /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: the player's steering keys (A or D at first), or neither.</summary>
     public void Steer(InputState input)
     {
         frame++;
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
+        var keys = platform.PlayerOptions;
+        input.SetKey(keys.SteerLeft, false);
+        input.SetKey(keys.SteerRight, false);
         if (!Find()) return;
         Watch();
         if (coll!.dead || !mov!.Enabled) return;
 
         if (frame % PlanEvery == 0) Plan();
-        if (side < 0) input.SetKey(Key.A, true);
-        else if (side > 0) input.SetKey(Key.D, true);
+        if (side < 0) input.SetKey(keys.SteerLeft, true);
+        else if (side > 0) input.SetKey(keys.SteerRight, true);
     }
 
     /// <summary>Reads the track ahead and chooses the steering until the next plan.</summary>

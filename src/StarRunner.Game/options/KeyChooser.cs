@@ -5,12 +5,12 @@ namespace StarRunner.Game.Options;
 /// <summary>
 /// Waits for the key the player presses to choose it for an action. Meanwhile the host's keys stand aside
 /// (<see cref="InputState.KeysCaptured"/>), so Esc and Enter are refused here rather than going back or pressing:
-/// the next key pressed is bound (a key in use swaps), or refused with the reason; a pad button gives up waiting.
+/// the next key pressed is bound (a key in use swaps), or refused with the reason; any pad button gives up waiting.
 /// </summary>
 public sealed class KeyChooser : Behaviour
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private static readonly PadButton[] GiveUpButtons = { PadButton.A, PadButton.B, PadButton.Start };
+    private static readonly PadButton[] GiveUpButtons = Enum.GetValues<PadButton>();
 
     public OptionsMenu? menu;
 

@@ -27,6 +27,8 @@ internal static class OptionsScreen
     private const float RowStep = 150f;
     private const float Inset = 50f;
     private static readonly Vector2 Small = new(100f, 100f);
+    /// <summary>A row's control, from the left of its − to the right of its +.</summary>
+    private const float ControlWidth = 400f;
 
     private static readonly string[] TabWords = { "SOUND", "DISPLAY", "CONTROLS", "COMFORT" };
 
@@ -107,7 +109,7 @@ internal static class OptionsScreen
     private static float Row(int row) => FirstRow - row * RowStep;
 
     private static void Name(SceneObject page, int row, string name) =>
-        Ui.Label(page, "options " + name.ToLowerInvariant(), Ui.TopLeft, new Vector2(Inset, Row(row)), new Vector2(440f, 100f), name, 42f, TextAlign.Left);
+        Ui.Label(page, "options " + name.ToLowerInvariant(), Ui.TopLeft, new Vector2(Inset, Row(row)), new Vector2(PanelSize.X - 2f * Inset - ControlWidth - 20f, 100f), name, 42f, TextAlign.Left);
 
     /// <summary>A row of − value +; the value's label is returned.</summary>
     private static Label Stepper(SceneObject page, int row, string name, Action down, Action up)
@@ -129,7 +131,8 @@ internal static class OptionsScreen
     private static Label Switch(SceneObject page, int row, string name, Action flip)
     {
         Name(page, row, name);
-        var button = Ui.TextButton(page, "options " + name.ToLowerInvariant() + " switch", Ui.TopRight, new Vector2(-Inset, Row(row)), new Vector2(300f, 100f), "OFF", 48f, Control);
+        // As wide as a stepper's three parts, so the focus goes up and down the column through both.
+        var button = Ui.TextButton(page, "options " + name.ToLowerInvariant() + " switch", Ui.TopRight, new Vector2(-Inset, Row(row)), new Vector2(ControlWidth, 100f), "OFF", 48f, Control);
         button.Clicked.Add(flip);
         return button.SceneObject.Get<Label>()!;
     }
