@@ -5,8 +5,8 @@ namespace StarRunner.Desktop.Audio;
 
 /// <summary>
 /// Follows the scene's audio sources: plays once for each play request it has not seen, stops for each stop
-/// request, loops when asked, and keeps a muted source playing at volume 0; otherwise at its own volume times the
-/// player's music or effects volume (<see cref="PlayerOptions"/>), followed every frame. The clips are synthesised on a
+/// request, loops when asked, and plays each at the volume <see cref="SourceVolume"/> gives (0 while muted),
+/// followed every frame. The clips are synthesised on a
 /// worker at start; requests wait until they are ready.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput
@@ -87,7 +87,7 @@ internal sealed class RaylibAudio : IAudioOutput
         if (!active && voice.IsSounding) Silence(voice);
         if (!voice.IsSounding) return;
 
-        float volume = source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f) * ChosenVolume(voice, options);
+        float volume = SourceVolume.Of(source, voice.Music != null, options);
         if (volume != voice.Volume)
         {
             voice.Volume = volume;
@@ -100,10 +100,6 @@ internal sealed class RaylibAudio : IAudioOutput
             else voice.Effect = null;
         }
     }
-
-    /// <summary>The player's volume for what the voice plays, 0 to 1.</summary>
-    private static float ChosenVolume(Voice voice, PlayerOptions options) =>
-        (voice.Music != null ? options.MusicVolume : options.EffectsVolume) / (float)PlayerOptions.MaxVolume;
 
     private void Start(Voice voice, AudioClip clip, bool loop)
     {

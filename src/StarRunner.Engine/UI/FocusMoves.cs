@@ -3,10 +3,11 @@ using System.Numerics;
 namespace StarRunner.Engine;
 
 /// <summary>
-/// Where an arrow takes the focus among buttons laid out on a screen. Buttons in line with the focused one (its
-/// row for left and right, its column for up and down) come first: the nearest that way, or past the last one
-/// that way round to the farthest the other way, so every row and column is a loop. With none in line, the
-/// nearest that way off the line (the next row or column first, a step aside counting half), or round again.
+/// Where an arrow takes the focus among buttons laid out on a screen, read in rows. Left and right keep to the
+/// focused button's row: the nearest that way, or past the last round to the first, so a row is a loop; only a
+/// button alone in its row looks beyond it. Up and down go to the nearest button that way in the same column,
+/// else to the nearest row that way (a step aside counting half), and only past the last row round to the first,
+/// so every button can be reached.
 /// </summary>
 public static class FocusMoves
 {
@@ -20,7 +21,8 @@ public static class FocusMoves
         var start = targets[from].Pixels;
         // A button is that way when its middle is past this one's edge that way, not merely a little off its middle.
         float reach = Vector2.Dot(start.Size * 0.5f, Vector2.Abs(way));
-        // Four tiers, best first: in line ahead, in line behind (wrapping), off the line ahead, off the line behind.
+        // Four tiers, best first. Across: in the row ahead, in the row behind (round again), off it ahead, off it
+        // behind. Up and down: in the column ahead, off it ahead, in the column behind, off it behind.
         Span<int> best = stackalloc int[] { -1, -1, -1, -1 };
         Span<float> score = stackalloc float[] { float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue };
         for (int i = 0; i < targets.Count; i++)
@@ -33,7 +35,8 @@ public static class FocusMoves
             bool inLine = Overlaps(start, r, way);
             float aside = inLine ? 0f : MathF.Abs(v.X * way.Y - v.Y * way.X);
             // Ahead, the nearest; behind, the farthest (the most negative along).
-            int tier = (inLine ? 0 : 2) + (along > 0f ? 0 : 1);
+            bool ahead = along > 0f;
+            int tier = way.X != 0f ? (inLine ? 0 : 2) + (ahead ? 0 : 1) : (ahead ? 0 : 2) + (inLine ? 0 : 1);
             float s = along + AsideWeight * aside;
             if (s < score[tier]) (best[tier], score[tier]) = (i, s);
         }

@@ -69,7 +69,7 @@ public sealed class OptionsLook : Behaviour
     private static string[] MakePercents()
     {
         var texts = new string[PlayerOptions.MaxUiScale + 1];
-        for (int i = 0; i < texts.Length; i++) texts[i] = i + " %";
+        for (int i = 0; i < texts.Length; i++) texts[i] = i + "%";
         return texts;
     }
 }

@@ -1,3 +1,4 @@
+using StarRunner.Desktop.Ads;
 using System.Text;
 using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.Ui;
@@ -59,13 +60,8 @@ public class ScreenLayoutTests
             using var h = Reach(GameScreens.Named(screen), width, height, PlayerOptions.DefaultUiScale);
             FocusTargets.Find(h.Scene, width, height, targets);
             foreach (var t in targets)
-            {
-                var ring = FocusRing.Around(t.Pixels);
-                float line = FocusRing.Thickness(t.Pixels);
-                var reach = new UiRect(ring.Min - new System.Numerics.Vector2(line), ring.Size + new System.Numerics.Vector2(2f * line));
-                if (reach.Min.X < -1f || reach.Min.Y < -1f || reach.Max.X > width + 1f || reach.Max.Y > height + 1f)
+                if (!RingFits(t.Pixels, width, height))
                     problems.Append($"\n  {width}x{height}: the ring round \"{t.Button.SceneObject.Name}\" leaves the window");
-            }
         }
         Assert.True(problems.Length == 0, $"{screen}:{problems}");
     }
@@ -80,6 +76,8 @@ public class ScreenLayoutTests
         {
             var laidOut = OverlayPieces.AdCard(width, height, played, Metrics.Value);
             var found = LayoutCheck.Problems(laidOut, width, height);
+            var close = AdOverlay.CloseInEngine(AdCardLayout.For(width, height, played), height);
+            if (!RingFits(close, width, height)) found.Add("the focus ring round the ad's control leaves the window");
             if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
             foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
         }
@@ -104,6 +102,14 @@ public class ScreenLayoutTests
             foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
         }
         Assert.True(problems.Length == 0, $"saving banner over the {screen}:{problems}");
+    }
+
+    /// <summary>The ring round a button, its line's whole thickness too, lies in the window.</summary>
+    private static bool RingFits(UiRect button, int width, int height)
+    {
+        var ring = FocusRing.Around(button);
+        float line = FocusRing.Thickness(button);
+        return ring.Min.X - line >= -1f && ring.Min.Y - line >= -1f && ring.Max.X + line <= width + 1f && ring.Max.Y + line <= height + 1f;
     }
 
     private static bool Meets(UiRect a, UiRect b) =>
