@@ -1,10 +1,13 @@
 using StarRunner.Desktop.Branding;
+using StarRunner.Desktop.History;
 using StarRunner.Desktop.Hosting;
 using StarRunner.Desktop.Install;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
+using StarRunner.Game.Scenes;
 
 namespace StarRunner.Desktop;
 
@@ -36,6 +39,8 @@ public static class Program
                 return DesktopInstall.Install(SettingsFolder.XdgDataHome(), DesktopInstall.ThisProgram(), Console.Out, Console.Error);
             case HostCommand.UninstallDesktopEntry:
                 return DesktopInstall.Uninstall(SettingsFolder.XdgDataHome(), Console.Out, Console.Error);
+            case HostCommand.ExportHistory:
+                return HistoryExport.Run(options.SettingsDir ?? SettingsFolder.Default(), options.HistoryCsv!, Console.Out, Console.Error, ConsoleLog.Create());
         }
         if (WritesOverSettings(options) is { } refused)
         {
@@ -62,8 +67,11 @@ public static class Program
         }
         if (options.Record != null) options = ScriptHeader.ForRecording(options);
 
-        var buildOrder = HostScenes.BuildOrder();
-        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Scene, out string? sceneError);
+        // Today stays the day the recording noted (or it began), so DAILY in the menu plays the same track.
+        var daily = options.Today is { } today ? DailyRuns.On(today) : new DailyRuns();
+        if (options.DailyDay is { } day) daily.Day = day;
+        var buildOrder = HostScenes.BuildOrder(daily);
+        int sceneIndex = SceneSelector.Resolve(buildOrder, options.Daily ? GameScenes.Daily : options.Scene, out string? sceneError);
         if (sceneIndex < 0)
         {
             Console.Error.WriteLine(sceneError);

@@ -11,7 +11,7 @@ public sealed class Harness : IDisposable
     public const float DefaultFrame = GameTime.DefaultFrame;
 
     public Harness(IReadOnlyList<SceneDefinition> buildOrder, SettingsStore? settings = null, ulong seed = 1, string adGameId = "1234567",
-        string version = "")
+        string version = "", TimeProvider? clock = null)
     {
         Ads = new ScriptedAdService();
         Platform = new Platform(new PlatformOptions
@@ -22,6 +22,7 @@ public sealed class Harness : IDisposable
             Seed = seed,
             AdGameId = adGameId,
             Version = version,
+            Clock = clock ?? new ManualClock(new DateTimeOffset(2026, 12, 25, 12, 0, 0, TimeSpan.Zero)),
         });
     }
 

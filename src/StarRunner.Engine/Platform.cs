@@ -9,7 +9,9 @@ namespace StarRunner.Engine;
 public sealed class Platform : IDisposable
 {
     private readonly ConcurrentQueue<Action> posted = new();
-    private readonly Queue<(Button Button, bool Shortcut)> clicks = new();
+    private readonly Queue<(Button Button, bool Shortcut, bool ByKey)> clicks = new();
+    private readonly List<string> pressed = new(2);
+    private readonly Dictionary<Type, object> services = new();
     private double physicsAccumulator;
 
     public Platform(PlatformOptions options)
@@ -21,8 +23,10 @@ public sealed class Platform : IDisposable
         Random = new RandomSource(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)System.Random.Shared.NextInt64());
         Ads = new AdServiceGate(options.Ads ?? new NoAdService(), this);
         AdGameId = options.AdGameId;
+        Clipboard = options.Clipboard ?? new LoggedClipboard(Log);
         Version = options.Version;
         PlayerOptions = options.PlayerOptions ?? new PlayerOptions();
+        Clock = options.Clock ?? TimeProvider.System;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
 
@@ -35,6 +39,15 @@ public sealed class Platform : IDisposable
     public RenderSettings Render { get; } = new();
     public IAdService Ads { get; }
     public SceneManager Scenes { get; }
+    public IClipboard Clipboard { get; }
+
+    /// <summary>
+    /// The operations of the buttons clicked by pointer or touch for this frame (the first each button is bound
+    /// to): in its input events, or at once since the last frame (the window's pause as it is left), as a script's
+    /// "press" lines name them. A key's click (<see cref="QueueKeyClick"/>, <see cref="QueueShortcut"/>) is not
+    /// one, since a recording writes the key. Read in frame hooks; emptied as the frame ends.
+    /// </summary>
+    public IReadOnlyList<string> PressedThisFrame => pressed;
 
     /// <summary>What the player chose in OPTIONS (volumes, keys, reduced motion...), for the game and the host.</summary>
     public PlayerOptions PlayerOptions { get; }
@@ -44,6 +57,22 @@ public sealed class Platform : IDisposable
 
     /// <summary>The game's version, for the menu to show; empty when the host gave none.</summary>
     public string Version { get; }
+
+    /// <summary>The wall clock, for what the game dates (the end of a run); game time is <see cref="Time"/>.</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>
+    /// The platform's one <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked
+    /// for: what the game keeps across scenes for the whole session (the run history), as a scene's objects are
+    /// not. Asked for on the main thread.
+    /// </summary>
+    public T Service<T>(Func<Platform, T> make) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = make(this);
+        services.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
@@ -86,6 +115,7 @@ public sealed class Platform : IDisposable
             while (physicsAccumulator + GameTime.Epsilon >= step)
             {
                 physicsAccumulator -= step;
+                Time.CountFixedStep();
                 Time.EnterPhysicsStep();
                 scene.RunPhysicsStepHooks();
                 Physics.Step(scene, step);
@@ -104,27 +134,35 @@ public sealed class Platform : IDisposable
         finally
         {
             Input.EndFrame();
+            pressed.Clear();
             InFrame = false;
         }
         Scenes.ApplyPending(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Queues a click for the next frame's input events (the host's path).</summary>
-    public void QueueClick(Button button) => clicks.Enqueue((button, false));
+    public void QueueClick(Button button) => clicks.Enqueue((button, false, false));
+
+    /// <summary>
+    /// Queues the click a key makes on a shown button (Enter on PLAY): it reaches what a pointer's would, but it is
+    /// no press of the frame's, since a recording writes the key that made it.
+    /// </summary>
+    public void QueueKeyClick(Button button) => clicks.Enqueue((button, false, true));
 
     /// <summary>
     /// Queues a click that a shortcut key makes. Unlike a pointer's, it also reaches a button that is not shown,
     /// as long as it is interactable and still in the scene: the run's mute button sits on the pause panel, and
     /// its key mutes the run all the same.
     /// </summary>
-    public void QueueShortcut(Button button) => clicks.Enqueue((button, true));
+    public void QueueShortcut(Button button) => clicks.Enqueue((button, true, true));
 
     /// <summary>Clicks a button now, if it can be clicked; faults in its handlers are caught and logged.</summary>
-    public bool Click(Button button) => Click(button, shortcut: false);
+    public bool Click(Button button) => Click(button, shortcut: false, byKey: false);
 
-    private bool Click(Button button, bool shortcut)
+    private bool Click(Button button, bool shortcut, bool byKey)
     {
         if (shortcut ? !button.TakesShortcuts : !button.IsClickable) return false;
+        if (!byKey && button.Clicked.Count > 0) pressed.Add(button.Clicked.OperationAt(0));
         button.Clicked.Invoke((operation, e) => Faults.Report(button, "click " + operation, e));
         return true;
     }
@@ -154,6 +192,7 @@ public sealed class Platform : IDisposable
         Render.Reset();
         clicks.Clear();
         physicsAccumulator = 0;
+        Time.WantsFixedFrames = false;
     }
 
     private void DispatchClicks()
@@ -161,8 +200,8 @@ public sealed class Platform : IDisposable
         int count = clicks.Count;
         for (int i = 0; i < count; i++)
         {
-            var (button, shortcut) = clicks.Dequeue();
-            Click(button, shortcut);
+            var (button, shortcut, byKey) = clicks.Dequeue();
+            Click(button, shortcut, byKey);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class PlatformOptions
     /// <summary>The advertising service; one that is never ready when not given.</summary>
     public IAdService? Ads { get; init; }
 
+    /// <summary>The system's clipboard; one that writes to the log when not given.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>The game's identifier with the ad service (a seven-digit string from configuration).</summary>
     public string AdGameId { get; init; } = "";
 
@@ -23,6 +26,9 @@ public sealed class PlatformOptions
 
     /// <summary>Seed of the random source; a seed from the clock when not given.</summary>
     public ulong? Seed { get; init; }
+
+    /// <summary>The wall clock (when a run ended, for the run history); the system's when not given.</summary>
+    public TimeProvider? Clock { get; init; }
 
     /// <summary>The log to write to; a fresh one when not given.</summary>
     public Log? Log { get; init; }

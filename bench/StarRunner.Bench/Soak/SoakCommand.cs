@@ -4,6 +4,7 @@ using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Bench.Soak;
 
@@ -48,8 +49,10 @@ internal static class SoakCommand
             Seed = (ulong)seed,
             FixedDt = Frame,
             Stats = stats,
+            Today = new DailyRuns().Today,
         };
-        var buildOrder = HostScenes.BuildOrder();
+        // The script notes today; its replay plays the day the soak played, whenever it is run.
+        var buildOrder = HostScenes.BuildOrder(DailyRuns.On(options.Today.Value));
         var log = new Log();
         var errors = new List<string>();
         log.Written += (level, line) =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 
 namespace StarRunner.Desktop.Ads;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Ads;

@@ -8,7 +8,7 @@ public static class ClipNames
 
     public static readonly string[] Music = { MenuMusic, RunMusic };
 
-    public static readonly string[] Effects = { "star", "jump", "crash", "armor", "click", "revive", "new-best", "whoosh" };
+    public static readonly string[] Effects = { "star", "jump", "crash", "armor", "click", "revive", "new-best", "whoosh", "tally", "shatter" };
 
     /// <summary>What an unknown effect name plays.</summary>
     public const string Blip = "blip";

@@ -78,6 +78,24 @@ public static class EffectSynth
                 b.Noise(0, 0.5, 0.9f, 0.15, 0.7, 11, attack: 0.2);
                 return Done(b, 0.5f);
             }
+            case "tally":
+            {
+                // A small coin's tick for each step of a count: quiet and high, so a run of them does not tire.
+                var b = new SampleBuffer(0.09, false);
+                b.Pluck(0, Hz(E6) * 2, 0.5f, Wave.Sine, 0.018);
+                b.Pluck(0, Hz(B6) * 2, 0.2f, Wave.Triangle, 0.012);
+                return Done(b, 0.4f);
+            }
+            case "shatter":
+            {
+                // Something hard breaking: a bright crack, then glassy bits falling.
+                var b = new SampleBuffer(0.6, false);
+                b.Noise(0, 0.5, 0.8f, 0.95, 0.4, 13);
+                b.Pluck(0.02, Hz(G6), 0.3f, Wave.Triangle, 0.05);
+                b.Pluck(0.09, Hz(E6) * 1.5, 0.2f, Wave.Sine, 0.05);
+                b.Pluck(0.17, Hz(B6), 0.15f, Wave.Sine, 0.04);
+                return Done(b, 0.6f);
+            }
             default:
             {
                 var b = new SampleBuffer(0.14, false);

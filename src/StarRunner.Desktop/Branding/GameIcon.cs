@@ -1,5 +1,5 @@
 using System.Numerics;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 
 namespace StarRunner.Desktop.Branding;
 

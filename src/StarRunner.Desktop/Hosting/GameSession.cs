@@ -32,7 +32,9 @@ internal sealed class GameSession : IDisposable
 
     public string SettingsFolder { get; }
 
-    public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log)
+    /// <param name="clipboard">The system's clipboard; null (headless) writes what is copied to the log.</param>
+    public static GameSession Start(HostOptions options, IReadOnlyList<SceneDefinition> buildOrder, int sceneIndex, Log log,
+        IClipboard? clipboard = null)
     {
         string folder = options.SettingsFolder;
         bool keeps = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name);
@@ -51,9 +53,11 @@ internal sealed class GameSession : IDisposable
             Version = GameVersion.Number,
             Seed = options.Seed,
             Log = log,
+            Clipboard = clipboard,
             MinimumAsyncLoadSeconds = MinimumAsyncLoadSeconds,
         });
         if (options.Fly) platform.Scenes.Loaded += FlyCamMount.Attach;
+        if (options.SpawnLog) platform.Scenes.Loaded += SpawnLog.Attach;
         platform.Scenes.Load(sceneIndex);
         return new GameSession(platform, ads, folder, kept);
     }

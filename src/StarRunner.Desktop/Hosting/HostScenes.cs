@@ -1,5 +1,6 @@
 using StarRunner.Desktop.Showcase;
 using StarRunner.Engine;
+using StarRunner.Game.Daily;
 using StarRunner.Game.DevTools;
 using StarRunner.Game.Scenes;
 
@@ -8,9 +9,10 @@ namespace StarRunner.Desktop.Hosting;
 /// <summary>The host's build order: the game's scenes, then the showcase scenes (the host's own, and the run deep in).</summary>
 public static class HostScenes
 {
-    public static IReadOnlyList<SceneDefinition> BuildOrder()
+    /// <param name="daily">What the game's menu and daily run share; a fresh one when not given.</param>
+    public static IReadOnlyList<SceneDefinition> BuildOrder(DailyRuns? daily = null)
     {
-        var scenes = new List<SceneDefinition>(GameScenes.BuildOrder());
+        var scenes = new List<SceneDefinition>(GameScenes.BuildOrder(daily));
         scenes.AddRange(ShowcaseScenes.All());
         scenes.Add(ShowcaseRunScene.Definition());
         return scenes;

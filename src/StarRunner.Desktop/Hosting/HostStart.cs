@@ -33,7 +33,7 @@ internal sealed record HostStart(
             ScriptHeader.ApplyOptions(Replay, platform.PlayerOptions);
             return new ScriptInput(Replay, screenSize);
         }
-        if (Options.Autoplay) live = new PilotInput(new Pilot(platform), screenSize);
+        if (Options.Autoplay) live = new PilotInput(new Pilot(platform, Options.AutoplaySkill), screenSize);
         if (Record != null)
         {
             var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name, platform.PlayerOptions));

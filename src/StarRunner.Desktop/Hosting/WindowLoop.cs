@@ -6,16 +6,18 @@ using StarRunner.Desktop.Capture;
 using StarRunner.Desktop.Input;
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Rendering;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
+using StarRunner.Game.Attract;
 
 namespace StarRunner.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame loop and what it draws with. Each frame feeds the player's input in (leaving the window
-/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration (unless
-/// an ad or a minimised window holds the game), follows the audio sources, draws the sky, the scene, the UI and
-/// any ad over it, waits for the frame rate the game asks for (not with <c>--uncapped</c>), then swaps.
+/// pauses a run), lets the desktop's keys and pad act, steps the engine once with the frame's duration, or the
+/// fixed frame time a daily run asks for (unless an ad or a minimised window holds the game), follows the audio
+/// sources, draws the sky, the scene, the UI and any ad over it, waits for the frame rate the game asks for (not
+/// with <c>--uncapped</c>), then swaps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -32,6 +34,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly SavingBanner savingBanner = new();
     private readonly GameSession session;
     private readonly LiveInput live;
+    private readonly AttractInput? attract;
     private readonly IInputSource input;
     private readonly HostFrame frames;
     private readonly FocusPause? focusPause;
@@ -53,10 +56,19 @@ internal sealed class WindowLoop : IDisposable
         world = new SceneRenderer(log);
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
-        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
+        session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
         stop.SaveBeforeGivingUp(session.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
-        input = start.Input(live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
+        // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
+        if (AttractInput.IsWanted(options) && start.Player == null)
+        {
+            var demos = new AttractMode(session.Platform);
+            demos.Ending += DemoEnding;
+            // An ad on screen is being watched: a chest's video waiting for its "Continue" is no menu left alone.
+            attract = new AttractInput(live, demos, () => live.PrimaryDown || live.OtherActivity(),
+                () => !Raylib.IsWindowMinimized() && session.Ads.Showing == null);
+        }
+        input = start.Input(attract ?? (IInputSource)live, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Platform, log);
         replaying = start.Replay != null;
         // Under a script or the pilot no one watches an ad: it plays out by itself, as headless.
         bool watched = !options.Scripted && !options.Autoplay;
@@ -116,7 +128,8 @@ internal sealed class WindowLoop : IDisposable
         fullscreen.Update(keys.WentDown(KeyboardKey.F11));
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
-        float step = options.FixedDt ?? frameSeconds;
+        // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
+        float step = options.FixedDt ?? (Platform.Time.WantsFixedFrames ? GameTime.DefaultFrame : frameSeconds);
         // The ad service keeps real time, also while the game is held. Under a script it keeps the script's
         // time, as a headless run does, so a recording and its replay see the same ads.
         float adSeconds = !options.Scripted ? frameSeconds : minimised ? 0f : step;
@@ -126,15 +139,36 @@ internal sealed class WindowLoop : IDisposable
     }
 
     /// <summary>
-    /// The player at the overlay: true when they closed the video. Pad A, like Enter, presses its control only once
-    /// the video is over or the focus ring is on it, so the press that asked for a revive cannot skip the video.
+    /// The player at the overlay: true when they closed the video. A demo's video plays out by itself. Pad A, like
+    /// Enter, presses its control only once the video is over or the focus ring is on it, so the press that asked
+    /// for a revive cannot skip the video.
     /// </summary>
-    private bool AttendAd(AdShowing showing) => overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-        keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(),
-        moved: keys.WentDown(KeyboardKey.Left) || keys.WentDown(KeyboardKey.Right) || keys.WentDown(KeyboardKey.Up) || keys.WentDown(KeyboardKey.Down) || LivePad.DPadPressed(),
-        pressed: keys.WentDown(KeyboardKey.Enter) || LivePad.APressed());
+    private bool AttendAd(AdShowing showing)
+    {
+        if (attract?.HoldsPersonBack == true)
+        {
+            session.Ads.PlayUnattended();
+            return false;
+        }
+        return overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
+            keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(),
+            moved: keys.WentDown(KeyboardKey.Left) || keys.WentDown(KeyboardKey.Right) || keys.WentDown(KeyboardKey.Up) || keys.WentDown(KeyboardKey.Down) || LivePad.DPadPressed(),
+            pressed: keys.WentDown(KeyboardKey.Enter) || LivePad.APressed());
+    }
 
-    private Button? PlayerClick() => replaying ? null : presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    private Button? PlayerClick()
+    {
+        if (replaying) return null;
+        if (attract?.HoldsPersonBack == true)
+        {
+            presser.Reset(live.MouseDown);
+            return null;
+        }
+        return presser.Update(live.MouseDown, ui.Hits.ButtonAt(live.PrimaryPoint));
+    }
+
+    /// <summary>A demo's video does not outlive it: it is closed, as skipped, before the menu comes back.</summary>
+    private void DemoEnding() => session.Ads.Close();
 
     private void DrawScene()
     {

@@ -142,6 +142,6 @@ public sealed class DesktopControls
     {
         if (scene == null || route.Find(scene, paused) is not { } button) return;
         if (route.ReachesHidden) platform.QueueShortcut(button);
-        else platform.QueueClick(button);
+        else platform.QueueKeyClick(button);
     }
 }

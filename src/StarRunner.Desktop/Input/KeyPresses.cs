@@ -15,9 +15,16 @@ internal sealed class KeyPresses
     public void Poll()
     {
         Array.Clear(pressed);
+        Any = false;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            Any = true;
             if ((uint)key < (uint)pressed.Length) pressed[key] = true;
+        }
     }
+
+    /// <summary>Some key, any key, went down since the last frame.</summary>
+    public bool Any { get; private set; }
 
     /// <summary>Went down since the last frame, whether or not it is still down.</summary>
     public bool WentDown(KeyboardKey key) => Raylib.IsKeyPressed(key) || Queued(key);

@@ -40,6 +40,14 @@ internal sealed class LiveInput : IInputSource, IDisposable
     /// <summary>Where the pointer that presses buttons is: the first finger, or else the mouse.</summary>
     public Vector2 PrimaryPoint { get; private set; }
 
+    /// <summary>
+    /// This frame the player did something the game is not fed: a key it does not read, a mouse button, the
+    /// mouse or its wheel moved. Asked once a frame, after <see cref="Feed"/>.
+    /// </summary>
+    public bool OtherActivity() =>
+        keys.Any || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle)
+        || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f;
+
     public void Feed(InputState input)
     {
         int height = Raylib.GetScreenHeight();

@@ -10,4 +10,6 @@ public enum HostCommand
     InstallDesktopEntry,
     /// <summary><c>--uninstall-desktop-entry</c>: takes them away again.</summary>
     UninstallDesktopEntry,
+    /// <summary><c>--history-csv FILE</c>: the run history written as CSV.</summary>
+    ExportHistory,
 }

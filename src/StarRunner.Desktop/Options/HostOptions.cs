@@ -1,3 +1,6 @@
+using StarRunner.Game.DevTools;
+using StarRunner.Game.Daily;
+
 namespace StarRunner.Desktop.Options;
 
 /// <summary>What the command line asked for. Defaults are a normal windowed game.</summary>
@@ -57,6 +60,24 @@ public sealed record HostOptions
 
     /// <summary>The pilot plays instead of the player (<c>--autoplay</c>); ads it starts play out by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the pilot plays (<c>--autoplay=LEVEL</c>).</summary>
+    public PilotSkill AutoplaySkill { get; init; } = PilotSkill.Expert;
+
+    /// <summary>Start with the daily run (<c>--daily</c>).</summary>
+    public bool Daily { get; init; }
+
+    /// <summary>The daily run's day; null plays today's (UTC).</summary>
+    public DailyDay? DailyDay { get; init; }
+
+    /// <summary>The day DAILY in the menu plays as today; null: the clock's. A replay takes the day its recording was made.</summary>
+    public DailyDay? Today { get; init; }
+
+    /// <summary>Every piece the track's spawners clone is written to the log (<c>--spawn-log</c>).</summary>
+    public bool SpawnLog { get; init; }
+
+    /// <summary>Where <c>--history-csv</c> writes the run history.</summary>
+    public string? HistoryCsv { get; init; }
 
     /// <summary>Play, or an errand such as <c>--version</c> that runs instead of the game.</summary>
     public HostCommand Command { get; init; } = HostCommand.Play;

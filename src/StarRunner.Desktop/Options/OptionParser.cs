@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using StarRunner.Engine;
+using StarRunner.Game.DevTools;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Options;
 
@@ -41,14 +43,20 @@ public static class OptionParser
             (o, v) => o with { Ads = ParseAdMode(v) }),
         new("--fly", null, "developer camera in every scene: mouse turns, W/A/S/D move, Space climbs, Left Shift speeds up",
             (o, _) => o with { Fly = true }),
-        new("--replay", "FILE", "play an input script instead of the player (see below)",
+        new("--replay", "FILE", "play an input script instead of the player (see below), or a daily run's .run file",
             (o, v) => o with { Replay = v }),
         new("--record", "FILE", "write what the player does as an input script",
             (o, v) => o with { Record = v }),
         new("--no-focus-pause", null, "keep a run going when the window loses focus or is minimised",
             (o, _) => o with { NoFocusPause = true }),
-        new("--autoplay", null, "a pilot plays: steers round the pieces, revives or restarts (demos, soak runs)",
-            (o, _) => o with { Autoplay = true }),
+        new("--autoplay", "[LEVEL]", $"a pilot plays: steers round the pieces, revives or restarts (demos, soak runs); LEVEL is {PilotSkill.Names} (default {PilotSkill.Expert.Name})",
+            ApplyAutoplay, ValueOptional: true),
+        new("--daily", "[YYYY-MM-DD]", "start with the daily run of that day (UTC; default today), racing the day's best",
+            (o, v) => o with { Daily = true, DailyDay = v.Length == 0 ? null : ParseDay(v) }, ValueOptional: true),
+        new("--spawn-log", null, "write each piece the track's spawners clone to the log (comparing tracks)",
+            (o, _) => o with { SpawnLog = true }),
+        new("--history-csv", "FILE", "write the run history as CSV (a header row, one run a line) and exit",
+            (o, v) => Errand(o, HostCommand.ExportHistory) with { HistoryCsv = v }),
         new("--version", null, "print the version and the commit it was built from",
             (o, _) => Errand(o, HostCommand.ShowVersion)),
         new("--install-desktop-entry", null, "Linux: add Star Runner and its icon to the desktop's menus (XDG folders)",
@@ -87,8 +95,9 @@ public static class OptionParser
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
-                if (value.Length == 0) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                else if (!option.ValueOptional) return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
+                if (value.Length == 0 && (inlineValue != null || !option.ValueOptional))
+                    return OptionParseResult.Fail($"{ProgramName}: {option.Name} needs a value ({option.ValueName})");
             }
             else if (inlineValue != null)
             {
@@ -111,6 +120,8 @@ public static class OptionParser
             return OptionParseResult.Fail($"{ProgramName}: --replay and --record cannot be used together");
         if (options.Headless && options.Record != null && !options.Autoplay)
             return OptionParseResult.Fail($"{ProgramName}: --record needs a window and a player; it cannot be used with --headless");
+        if (options.Daily && options.Scene != null)
+            return OptionParseResult.Fail($"{ProgramName}: --daily starts the daily run; it cannot be used with --scene");
         if (options.Autoplay && options.Replay != null)
             return OptionParseResult.Fail($"{ProgramName}: --autoplay and --replay cannot be used together");
         return OptionParseResult.Run(options);
@@ -143,7 +154,8 @@ public static class OptionParser
         Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
         held behind a video are not counted.
           at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
-                                        ChestCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5, back, AddCoin,
+                                        ChestCanvasShow, RecordsCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5,
+                                        back, AddCoin,
                                         pause, left, TaskOnClick, revive, Restartt, NextScenee
           at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
@@ -152,8 +164,9 @@ public static class OptionParser
           at N pad stick X Y            the left stick, each axis -1 to 1, y up
           at N pad connect|disconnect
           at N quit                     stop before frame N
-        A recording starts with '# seed N', '# fixed-dt S', '# size WxH' and '# scene NAME'; a replay uses
-        them unless the command line says otherwise, so --replay FILE alone plays the run again. While input
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME' and '# today DATE' (the
+        day DAILY plays), and '# daily DATE' for a daily run; a replay uses them unless the command line says
+        otherwise, so --replay FILE alone plays the run again. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):
@@ -173,6 +186,11 @@ public static class OptionParser
             if (s.Name == name) return s;
         return null;
     }
+
+    private static DailyDay ParseDay(string v) => DailyDay.TryParse(v, out var day) ? day : throw new OptionException(DayProblem("--daily", v));
+
+    /// <summary>Why <paramref name="v"/> is no day, for the option or the script header named <paramref name="what"/>.</summary>
+    public static string DayProblem(string what, string v) => $"{what} needs a date YYYY-MM-DD from 1970-01-01 on, got \"{Echo.Token(v)}\"";
 
     private static ulong ParseSeed(string v) => TryParseSeed(v, out ulong seed) ? seed : throw new OptionException(SeedProblem("--seed", v));
 
@@ -216,6 +234,12 @@ public static class OptionParser
             && IsWindowSide(width) && IsWindowSide(height);
     }
 
+    private static HostOptions ApplyAutoplay(HostOptions o, string v)
+    {
+        var skill = v.Length == 0 ? PilotSkill.Expert : PilotSkill.Find(v)
+            ?? throw new OptionException($"--autoplay takes one of {PilotSkill.Names}, got \"{Echo.Token(v)}\"");
+        return o with { Autoplay = true, AutoplaySkill = skill };
+    }
     /// <summary>A side a window may have, in pixels.</summary>
     public static bool IsWindowSide(int pixels) => pixels is >= MinSide and <= MaxSide;
 
@@ -223,7 +247,7 @@ public static class OptionParser
     private static HostOptions Errand(HostOptions o, HostCommand command) =>
         o.Command == HostCommand.Play || o.Command == command
             ? o with { Command = command }
-            : throw new OptionException("--version, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
+            : throw new OptionException("--version, --history-csv, --install-desktop-entry and --uninstall-desktop-entry are used one at a time");
 
     private static AdMode ParseAdMode(string v) => v switch
     {

@@ -2,14 +2,16 @@ using System.Globalization;
 using StarRunner.Desktop.Options;
 using StarRunner.Engine;
 using StarRunner.Engine.Replay;
+using StarRunner.Game.Daily;
 
 namespace StarRunner.Desktop.Replay;
 
 /// <summary>
 /// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size,
-/// the start scene and the player's options (the keys the script's keys stand for, the UI's scale its touches
-/// fell on). A replay takes each from the header unless the command line gives it; the options it plays with
-/// for the session, leaving the folder's own as they are unless the script changes one.
+/// the start scene, the day it was made (which DAILY plays), the day of a daily run and the player's options (the
+/// keys the script's keys stand for, the UI's scale its touches fell on). A replay takes each from the header unless
+/// the command line gives it; the options it plays with for the session, leaving the folder's own as they are
+/// unless the script changes one.
 /// </summary>
 internal static class ScriptHeader
 {
@@ -17,6 +19,8 @@ internal static class ScriptHeader
     public const string FixedDt = "fixed-dt";
     public const string Size = "size";
     public const string Scene = "scene";
+    public const string Daily = "daily";
+    public const string Today = "today";
     public const string Options = "options";
 
     public static IEnumerable<string> Lines(HostOptions options, string startScene, PlayerOptions playerOptions)
@@ -26,6 +30,9 @@ internal static class ScriptHeader
         yield return $"{FixedDt} {options.FixedDt!.Value.ToString("R", CultureInfo.InvariantCulture)}";
         yield return $"{Size} {options.Width}x{options.Height}";
         yield return $"{Scene} {startScene}";
+        var today = options.Today ?? new DailyRuns().Today;
+        yield return $"{Today} {today}";
+        if (options.Daily) yield return $"{Daily} {options.DailyDay ?? today}";
         yield return $"{Options} {OptionsFile.ToLine(playerOptions)}";
     }
 
@@ -56,12 +63,17 @@ internal static class ScriptHeader
             wh = (w, h);
             return ok;
         }, OptionParser.SizeProblem);
+        DailyDay? day = Read(script, Daily, (string v, out DailyDay d) => DailyDay.TryParse(v, out d), OptionParser.DayProblem);
+        DailyDay? today = Read(script, Today, (string v, out DailyDay d) => DailyDay.TryParse(v, out d), OptionParser.DayProblem);
 
         var result = options;
         if (result.Seed == null && seed != null) result = result with { Seed = seed };
         if (result.FixedDt == null && dt != null) result = result with { FixedDt = dt };
         if (!result.SizeGiven && size is var (width, height)) result = result with { Width = width, Height = height };
-        if (result.Scene == null && script.Header.TryGetValue(Scene, out var scene)) result = result with { Scene = scene };
+        if (result.Today == null && today != null) result = result with { Today = today };
+        // A daily run's script plays its day, unless the command line chose a scene or a day.
+        if (!result.Daily && result.Scene == null && day != null) result = result with { Daily = true, DailyDay = day };
+        if (!result.Daily && result.Scene == null && script.Header.TryGetValue(Scene, out var scene)) result = result with { Scene = scene };
         // Frames under a script step at a headless run's rate unless --fixed-dt or the header says otherwise.
         return result with { FixedDt = result.FixedDt ?? GameTime.DefaultFrame };
     }
@@ -80,5 +92,6 @@ internal static class ScriptHeader
     {
         FixedDt = options.FixedDt ?? GameTime.DefaultFrame,
         Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue),
+        Today = options.Today ?? new DailyRuns().Today,
     };
 }

@@ -4,7 +4,8 @@ namespace StarRunner.Engine.Testing.Layout;
 /// Lays out a scene's shown canvases for a window, as the host draws them (<see cref="CanvasDrawOrder"/>,
 /// <see cref="UiPlace"/>, <see cref="LabelText"/>), and lists what can be seen, in drawing order: texts with
 /// letters, images with a colour or a sprite, and buttons. Hidden objects, see-through images and faded texts
-/// are left out.
+/// (by their own colour or an <see cref="Opacity"/> they are on) are left out; buttons always count, since they
+/// take the pointer however they look.
 /// </summary>
 public sealed class LayoutWalker
 {
@@ -21,24 +22,25 @@ public sealed class LayoutWalker
     {
         found = new List<LaidOut>();
         CanvasDrawOrder.Sort(scene.All<Canvas>(), canvases);
-        foreach (var canvas in canvases) Visit(canvas.SceneObject, UiPlace.Of(canvas, width, height), -1, isRoot: true);
+        foreach (var canvas in canvases) Visit(canvas.SceneObject, UiPlace.Of(canvas, width, height), -1, 1f, isRoot: true);
         return found;
     }
 
-    private void Visit(SceneObject obj, UiPlace parent, int on, bool isRoot)
+    private void Visit(SceneObject obj, UiPlace parent, int on, float alpha, bool isRoot)
     {
         if (!obj.Active) return;
+        alpha = Opacity.Of(obj, alpha);
         var place = isRoot ? parent : parent.Child(obj.Get<RectLayout>());
         var pixels = place.Pixels;
         var image = obj.Get<Image>();
         var button = obj.Get<Button>();
-        if (button != null || image != null && (image.Colour.A > Invisible || image.Sprite != null))
+        if (button != null || image != null && alpha > Invisible && (image.Colour.A * alpha > Invisible || image.Sprite != null))
         {
             var kind = button != null ? LaidOutKind.Button : LaidOutKind.Image;
             found.Add(new LaidOut(obj.Name, kind, pixels, pixels, on, Covers: image?.Covers == true));
             on = found.Count - 1;
         }
-        if (obj.Get<Label>() is { Text.Length: > 0 } label && label.Colour.A > Invisible)
+        if (obj.Get<Label>() is { Text.Length: > 0 } label && label.Colour.A * alpha > Invisible)
         {
             TextWrap.Wrap(label.Text, LabelText.WrapEm(label, pixels.Size.X, place.Scale), measure, lines);
             float widest = TextWrap.Widest(lines);
@@ -52,7 +54,7 @@ public sealed class LayoutWalker
         {
             var child = children[i].SceneObject;
             if (child.Get<Canvas>() != null) continue; // laid out as a canvas of its own
-            Visit(child, place, on, isRoot: false);
+            Visit(child, place, on, alpha, isRoot: false);
         }
     }
 }

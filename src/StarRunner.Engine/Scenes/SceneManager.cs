@@ -24,8 +24,20 @@ public sealed class SceneManager
     /// <summary>The loaded scene, or null before the first load.</summary>
     public Scene? Active { get; private set; }
 
+    /// <summary>
+    /// While a scene's unload hooks run: the scene that replaces it (itself again for a reload), or null as the
+    /// game quits. Null at any other time. What an unload hook reads to tell how the scene was left.
+    /// </summary>
+    public SceneDefinition? Incoming { get; private set; }
+
     /// <summary>Raised when a scene has been built and its creation hooks have run (tools hook in here).</summary>
     public event Action<Scene>? Loaded;
+
+    /// <summary>Raised when a scene that another replaces has run its unload hooks, before the next is built.</summary>
+    public event Action<Scene>? Unloaded;
+
+    /// <summary>A load asked for during this frame replaces the scene when the frame ends (its frame hooks still run).</summary>
+    public bool IsLeaving => pendingIndex >= 0;
 
     /// <summary>An asynchronous load takes at least this long in unscaled time, so its loading screen is seen.</summary>
     public float MinimumAsyncSeconds { get; set; }
@@ -103,18 +115,19 @@ public sealed class SceneManager
     /// <summary>The game quits: the loaded scene unloads, so its behaviours' unload hooks can keep what it held.</summary>
     internal void UnloadActive()
     {
+        Incoming = null;
         if (Active is { IsLoaded: true } scene) scene.Unload();
     }
 
-    private void RaiseLoaded(Scene scene)
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
     {
         try
         {
-            Loaded?.Invoke(scene);
+            handlers?.Invoke(scene);
         }
         catch (Exception e)
         {
-            platform.Faults.Report(null, "scene loaded", e);
+            platform.Faults.Report(null, what, e);
         }
     }
 
@@ -123,13 +136,25 @@ public sealed class SceneManager
         replacing = true;
         try
         {
-            Active?.Unload();
-            platform.OnSceneUnloaded();
             var definition = buildOrder[buildIndex];
+            Incoming = definition;
+            try
+            {
+                if (Active is { } old)
+                {
+                    old.Unload();
+                    Raise(Unloaded, old, "scene unloaded");
+                }
+            }
+            finally
+            {
+                Incoming = null;
+            }
+            platform.OnSceneUnloaded();
             var scene = new Scene(platform, definition.Name, buildIndex);
             Active = scene;
             scene.BuildFrom(definition);
-            RaiseLoaded(scene);
+            Raise(Loaded, scene, "scene loaded");
         }
         finally
         {

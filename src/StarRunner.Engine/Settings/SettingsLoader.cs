@@ -84,10 +84,14 @@ internal static class SettingsLoader
     }
 
     /// <summary>Writes a copy of a damaged file's bytes beside it, whole, before anything replaces it.</summary>
-    private static string? KeepCopy(string file, byte[] bytes) => PutAside(file, aside => AtomicFile.Write(aside, bytes));
+    internal static string? KeepCopy(string file, byte[] bytes) => PutAside(file, aside => AtomicFile.Write(aside, bytes));
 
-    /// <summary>Moves a name that could not be read out of the way, so no later write can destroy it.</summary>
-    internal static string? MoveAside(string file) => PutAside(file, aside => File.Move(file, aside));
+    /// <summary>Moves a name that could not be read (a folder too) out of the way, so no later write can destroy it.</summary>
+    internal static string? MoveAside(string file) => PutAside(file, aside =>
+    {
+        if (Directory.Exists(file)) Directory.Move(file, aside);
+        else File.Move(file, aside);
+    });
 
     /// <returns>The name the damage was kept under, or null when it could not be.</returns>
     private static string? PutAside(string file, Action<string> put)

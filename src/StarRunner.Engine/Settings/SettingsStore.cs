@@ -19,9 +19,14 @@ public sealed class SettingsStore : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
+    private readonly Dictionary<string, int> sandboxInts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> sandboxFloats = new(StringComparer.Ordinal);
+    private bool inSandbox;
     private readonly string? path;
     private readonly SettingsPlace? place;
     private FolderLock? folderLock;
+    private readonly Dictionary<string, Journal> journals = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, KeptFolder> keptFolders = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeSpan writeBehind;
     private readonly object fileGate = new();
@@ -108,10 +113,65 @@ public sealed class SettingsStore : IDisposable
             string name = Path.GetFileName(own);
             if (string.Equals(candidateName, name, RealPath.Comparison)
                 || candidateName.StartsWith(name + ".", RealPath.Comparison)
-                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison))
+                || string.Equals(candidateName, FolderLock.FileName, RealPath.Comparison)
+                || IsJournalName(candidateName))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>A journal's file, a copy of it kept aside, or a temporary file beside it.</summary>
+    private static bool IsJournalName(string name) =>
+        name.EndsWith(Journal.Extension, RealPath.Comparison) || name.Contains(Journal.Extension + ".", RealPath.Comparison);
+
+    /// <summary>
+    /// Where the journal <paramref name="name"/> of the settings kept in <paramref name="folder"/> lies: beside
+    /// the settings file, where its link leads, in the folder the lock covers.
+    /// </summary>
+    public static string JournalPath(string folder, string name)
+    {
+        if (!Directory.Exists(folder)) return Path.Combine(folder, name);
+        try
+        {
+            return Path.Combine(SettingsPlace.Find(folder).Folder, name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.Combine(folder, name);
+        }
+    }
+
+    /// <summary>
+    /// The journal <paramref name="name"/> (ending in <see cref="Journal.Extension"/>) kept beside the settings
+    /// file: one per name for the store's life, disposed with it. A store in memory, or one whose folder could not
+    /// be found, keeps its journals in memory too: nothing is read and nothing written.
+    /// </summary>
+    /// <param name="label">What messages call it ("Run history").</param>
+    public Journal OpenJournal(string name, string label)
+    {
+        if (!name.EndsWith(Journal.Extension, StringComparison.Ordinal) || Path.GetFileName(name) != name)
+            throw new ArgumentException($"\"{Echo.Token(name)}\" is no journal's file name.", nameof(name));
+        lock (journals)
+        {
+            if (journals.TryGetValue(name, out var open)) return open;
+            var journal = place == null ? new Journal(null, null, log, label) : new Journal(Path.Combine(place.Folder, name), this, log, label);
+            journals.Add(name, journal);
+            return journal;
+        }
+    }
+
+    /// <summary>
+    /// Does <paramref name="work"/> in the settings folder only if this copy still holds it (a folder deleted
+    /// meanwhile is made and locked again first, as for the settings file); false when it did not.
+    /// </summary>
+    internal bool WriteInFolder(Action work)
+    {
+        lock (fileGate)
+        {
+            if (!HoldFolder()) return false;
+            work();
+            return true;
+        }
     }
 
     /// <summary>
@@ -120,23 +180,62 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public string? NotSavingReason => notSavingReason;
 
+    /// <summary>
+    /// True while a sandbox is open: what is written then is read back but kept nowhere, so a run played for
+    /// show (the menu's demo) leaves the saved progress, and anything that keeps a record of play, untouched.
+    /// </summary>
+    public bool InSandbox
+    {
+        get { lock (gate) return inSandbox; }
+    }
+
+    /// <summary>Opens a sandbox: from now on writes go to it alone, over the values underneath, until <see cref="CloseSandbox"/>.</summary>
+    public void OpenSandbox()
+    {
+        lock (gate) inSandbox = true;
+    }
+
+    /// <summary>Closes the sandbox and drops what was written in it; the values underneath are as they were.</summary>
+    public void CloseSandbox()
+    {
+        lock (gate)
+        {
+            inSandbox = false;
+            sandboxInts.Clear();
+            sandboxFloats.Clear();
+        }
+    }
+
     /// <summary>This copy holds the settings folder's lock: the only one that may write the files kept there.</summary>
     public bool HoldsFolder => folderLock != null;
 
     public int GetInt(string key, int fallback)
     {
-        lock (gate) return ints.TryGetValue(key, out int v) ? v : fallback;
+        lock (gate)
+        {
+            if (inSandbox && sandboxInts.TryGetValue(key, out int s)) return s;
+            return ints.TryGetValue(key, out int v) ? v : fallback;
+        }
     }
 
     public float GetFloat(string key, float fallback)
     {
-        lock (gate) return floats.TryGetValue(key, out float v) ? v : fallback;
+        lock (gate)
+        {
+            if (inSandbox && sandboxFloats.TryGetValue(key, out float s)) return s;
+            return floats.TryGetValue(key, out float v) ? v : fallback;
+        }
     }
 
     public void SetInt(string key, int value)
     {
         lock (gate)
         {
+            if (inSandbox)
+            {
+                sandboxInts[key] = value;
+                return;
+            }
             if (ints.TryGetValue(key, out int old) && old == value) return;
             ints[key] = value;
             version++;
@@ -148,6 +247,11 @@ public sealed class SettingsStore : IDisposable
     {
         lock (gate)
         {
+            if (inSandbox)
+            {
+                sandboxFloats[key] = value;
+                return;
+            }
             if (floats.TryGetValue(key, out float old) && old.Equals(value)) return;
             floats[key] = value;
             version++;
@@ -155,18 +259,50 @@ public sealed class SettingsStore : IDisposable
         changed.Set();
     }
 
-    /// <summary>Writes the file now if anything changed since the last write. Safe from any thread.</summary>
-    public void Flush() => WriteIfChanged();
+    /// <summary>
+    /// A folder of files of its own inside the settings folder (in memory for a store in memory), written only while
+    /// this store holds the folder's lock. <paramref name="what"/> starts its warnings. Asked for again, the same
+    /// folder; the store disposes it.
+    /// </summary>
+    public KeptFolder Folder(string name, int maxFileBytes, string what)
+    {
+        lock (keptFolders)
+        {
+            if (keptFolders.TryGetValue(name, out var open)) return open;
+            var kept = place == null
+                ? KeptFolder.InMemory(maxFileBytes, what, log)
+                : KeptFolder.OnDisk(Path.Combine(place.Folder, name), HoldsFolderNow, maxFileBytes, what, log);
+            keptFolders[name] = kept;
+            return kept;
+        }
+    }
 
-    /// <summary>Stops the writer after a last flush.</summary>
+    /// <summary>
+    /// Writes the file now if anything changed since the last write, and waits for the journals' work asked for
+    /// so far. Safe from any thread.
+    /// </summary>
+    public void Flush()
+    {
+        WriteIfChanged();
+        Journal[] open;
+        lock (journals) open = journals.Values.ToArray();
+        foreach (var journal in open) journal.Flush();
+    }
+
+    /// <summary>Finishes the journals' work and stops the writer after a last flush; then lets the folder go.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        lock (journals)
+            foreach (var journal in journals.Values) journal.Dispose();
         stopping.Set();
         changed.Set();
         writer?.Join();
         WriteIfChanged();
+        // Their last writes are made while the lock is still held.
+        lock (keptFolders)
+            foreach (var kept in keptFolders.Values) kept.Dispose();
         folderLock?.Dispose();
         changed.Dispose();
         stopping.Dispose();
@@ -224,6 +360,12 @@ public sealed class SettingsStore : IDisposable
                     $"Settings: cannot write {Echo.Path(path)} ({Echo.Reason(e)}); progress is kept in memory for this session.");
             }
         }
+    }
+
+    /// <summary>The lock is held (taken again if the folder was made anew): the kept folders may write.</summary>
+    private bool HoldsFolderNow()
+    {
+        lock (fileGate) return HoldFolder();
     }
 
     /// <summary>

@@ -36,6 +36,9 @@ public sealed class GameTime
 
     public float FixedStep { get; }
 
+    /// <summary>Fixed physics steps run so far: keys held before a frame are read by the steps that follow this count.</summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>The longest frame the game is stepped by; a longer one (a stall, a debugger stop) is cut to this.</summary>
     public float MaxFrame { get; }
 
@@ -45,6 +48,13 @@ public sealed class GameTime
         get => timeScale;
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
+
+    /// <summary>
+    /// The game asks to be stepped by <see cref="DefaultFrame"/> whatever the frame took (a run whose input is kept
+    /// as a script, to be replayed exactly); a host that steps by measured frame times then steps by it. Cleared
+    /// when a scene unloads.
+    /// </summary>
+    public bool WantsFixedFrames { get; set; }
 
     /// <summary>True while physics-step, contact and overlap hooks run.</summary>
     public bool InPhysicsStep { get; private set; }
@@ -58,6 +68,8 @@ public sealed class GameTime
         Now += frameDelta;
         FrameCount++;
     }
+
+    internal void CountFixedStep() => FixedStepCount++;
 
     internal void EnterPhysicsStep()
     {

@@ -19,9 +19,13 @@ public class FocusNavigationTests
     {
         var names = new TheoryData<string>();
         foreach (var s in GameScreens.All)
-            if (!s.Name.StartsWith("run") && s.Name != "loading") names.Add(s.Name);
+            if (!Playing(s.Name)) names.Add(s.Name);
         return names;
     }
+
+    /// <summary>A run going on, or loading: its only buttons are the run's own controls, which keys of their own work.</summary>
+    private static bool Playing(string screen) =>
+        screen.StartsWith("run") || screen.StartsWith("daily run") || screen is "demo run" or "loading";
 
     private static List<FocusTarget> Targets(string screen, int width, int height)
     {
@@ -58,8 +62,8 @@ public class FocusNavigationTests
     [Theory]
     // screen, window, the button the focus starts on, the arrow, the buttons it goes to press after press
     [InlineData("menu", 540, "play button", FocusDirection.Left, "shop button, chest button, shop button")]
-    [InlineData("menu", 540, "options button", FocusDirection.Right, "mute button, options button")]
-    [InlineData("menu", 1920, "shop button", FocusDirection.Right, "chest button, shop button")]
+    [InlineData("menu", 540, "mute button", FocusDirection.Right, "records button, mute button")]
+    [InlineData("menu", 1920, "shop button", FocusDirection.Right, "chest button, daily button, shop button")]
     [InlineData("shop", 540, "hero select 0", FocusDirection.Up, "shop next button, shop back button, hero select 0")]
     [InlineData("chest", 540, "chest open button", FocusDirection.Down, "chest close button, chest open button")]
     [InlineData("options", 540, "options tab sound", FocusDirection.Right, "options tab display, options tab controls, options tab comfort, options tab sound")]

@@ -45,10 +45,12 @@ internal sealed class ScreenFixture : IDisposable
     }
 
     /// <summary>Sets a control by its script name: "key escape", "pad a", "stick -0.5".</summary>
-    public void Set(string control, bool down)
+    public void Set(string control, bool down) => Set(H.Input, control, down);
+
+    /// <summary>Sets a control of <paramref name="input"/> by its script name.</summary>
+    public static void Set(InputState input, string control, bool down)
     {
         var words = control.Split(' ');
-        var input = H.Input;
         switch (words[0])
         {
             case "key":

@@ -1,8 +1,11 @@
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
+using StarRunner.Game.Daily;
 using StarRunner.Game.DevTools;
+using StarRunner.Game.History;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Scoring;
 
 namespace StarRunner.Desktop.Tests.Layout;
 
@@ -45,7 +48,18 @@ public static class GameScreens
         new("options over the pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); Press(h, "OptionsCanvasShow"); h.Step(30); }, "options title", "options music value"),
         new("death", h => { Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "crashed", "revive button", "revive caption"),
         new("death, no video", h => { Run(h, 1f); h.Ads.ReadyByDefault = false; Crash(h); h.StepSeconds(1.5f); }, "revive no video"),
-        new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(1.5f); }, "score reached", "run stars reached"),
+        new("death, a new best", h => { Run(h, 1f, best: 4f); Crash(h); h.StepSeconds(2f); }, "death trophy", "death best beaten", "death bank"),
+        new("death with long figures", h => { Run(h, 1f, LongBalance, LongBest); Crash(h); h.StepSeconds(2f); }, "score reached", "run stars reached", "death best", "death bank"),
+        // The menu's demo, which runs on a sandbox of the settings.
+        new("demo run", h => { h.Settings.OpenSandbox(); Run(h, 5f); }, "demo badge word", "pause button", "score"),
+        new("demo, death", h => { h.Settings.OpenSandbox(); Run(h, 1f); Crash(h); h.StepSeconds(2f); }, "demo badge word", "crashed", "revive button"),
+        new("menu, today's run played", h => { KeepToday(h, LongBest); Menu(h); }, "daily button", "daily status", "daily played"),
+        new("daily run, racing the ghost", h => { KeepToday(h, LongBest); Daily(h, 5f); }, "ghost gap", "ghost gap word", "score"),
+        new("daily death", h => { KeepToday(h, LongBest); Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button", "revive button"),
+        new("daily death, the day's first", h => { Daily(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "day best", "streak", "copy button"),
+        new("records", h => { Ran(h, 150, 2_400); Menu(h); Press(h, "RecordsCanvasShow"); }, "records title", "records top row 10 hero", "records latest row 10 date", "records mark 4", "records best 5"),
+        new("records, none yet", h => { Menu(h); Press(h, "RecordsCanvasShow"); }, "records empty", "records runs"),
+        new("records with long figures", h => { Ran(h, 12, LongBest); Menu(h); Press(h, "RecordsCanvasShow"); }, "records top row 1 score", "records played", "records stars", "records best 3"),
     };
 
     public static TheoryData<string> Names()
@@ -71,6 +85,40 @@ public static class GameScreens
         Press(h, "LoadLevel");
         Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Run, maxFrames: 600), "the run never loaded");
         h.StepSeconds(seconds);
+    }
+
+    /// <summary>DAILY from the menu, as a player goes in, and on for <paramref name="seconds"/>.</summary>
+    private static void Daily(Harness h, float seconds)
+    {
+        Menu(h);
+        Press(h, "Daily");
+        Assert.True(h.StepUntil(() => h.Scene.Name == GameScenes.Daily, maxFrames: 600), "the daily run never loaded");
+        h.StepSeconds(seconds);
+    }
+
+    /// <summary>Today's best run kept already: a long one, straight down the middle lane.</summary>
+    private static void KeepToday(Harness h, float score)
+    {
+        var trace = new GhostTrace();
+        for (int f = 0; f < 600; f++) trace.Add(TraceSample.Of(new System.Numerics.Vector3(8f, 0f, 7f + 1.5f * f), 0f, GhostPose.Running));
+        var best = new DayRecord(DailyDay.Of(DateTime.UtcNow), score, LongBalance, 5, 9999, "", trace);
+        Assert.True(DailyBook.Open(h.Settings).TryKeep(best, out bool kept) && kept);
+    }
+
+    /// <summary>
+    /// A history of <paramref name="runs"/> records, a day apart, each hero in turn, the scores rising to
+    /// <paramref name="best"/>, with as many stars and hours as the scores would bring.
+    /// </summary>
+    private static void Ran(Harness h, int runs, float best)
+    {
+        var history = RunHistory.Of(h.Platform);
+        var first = DateTimeOffset.UtcNow.AddDays(-runs);
+        for (int n = 1; n <= runs; n++)
+        {
+            long score = (long)(best * n / runs) - n % 7 * (long)(best / 40);
+            history.Add(new RunRecord(first.AddDays(n), n % 5 + 1, Math.Max(0, score), (int)Math.Min(int.MaxValue, score / 5), n % 6,
+                RunEnding.Crash, "spiked block", score / 8.0, false, 1));
+        }
     }
 
     private static void Options(Harness h, string tab)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StarRunner.Desktop.Ads;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing.Layout;
 

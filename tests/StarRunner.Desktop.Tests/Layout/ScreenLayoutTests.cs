@@ -1,7 +1,7 @@
 using StarRunner.Desktop.Ads;
 using System.Text;
 using StarRunner.Desktop.Branding;
-using StarRunner.Desktop.Ui;
+using StarRunner.Desktop.UI;
 using StarRunner.Engine;
 using StarRunner.Engine.Testing;
 using StarRunner.Engine.Testing.Layout;

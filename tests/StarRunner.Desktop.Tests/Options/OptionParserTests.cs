@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Options;
+using StarRunner.Game.DevTools;
 
 namespace StarRunner.Desktop.Tests.Options;
 
@@ -24,13 +25,22 @@ public class OptionParserTests
         { "--headless --replay run.txt", o => o is { Replay: "run.txt", Scripted: true, Headless: true } },
         { "--record=mine.txt", o => o is { Record: "mine.txt", Scripted: true } },
         { "--no-focus-pause", o => o is { NoFocusPause: true, Scripted: false } },
-        { "--autoplay", o => o is { Autoplay: true, Scripted: false } },
+        { "--autoplay", o => o is { Autoplay: true, Scripted: false } && o.AutoplaySkill == PilotSkill.Expert },
+        { "--autoplay=casual", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
+        { "--autoplay=novice --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Novice },
+        { "--autoplay casual --headless", o => o.Autoplay && o.AutoplaySkill == PilotSkill.Casual },
         { "--headless --autoplay --record pilot.txt", o => o is { Autoplay: true, Headless: true, Record: "pilot.txt" } }, // the pilot is the player
+        { "--daily", o => o is { Daily: true, DailyDay: null } }, // today's
+        { "--daily --headless", o => o is { Daily: true, DailyDay: null, Headless: true } },
+        { "--daily 2026-12-25 --headless", o => o is { Daily: true, DailyDay.Number: 20812, Headless: true } },
+        { "--daily=2026-12-25", o => o is { Daily: true, DailyDay.Number: 20812 } },
+        { "--spawn-log", o => o.SpawnLog },
         { "--frames 3", o => o.Command == HostCommand.Play },
         { "--version", o => o.Command == HostCommand.ShowVersion },
         { "--version --version", o => o.Command == HostCommand.ShowVersion },
         { "--install-desktop-entry", o => o.Command == HostCommand.InstallDesktopEntry },
         { "--uninstall-desktop-entry --frames 3", o => o.Command == HostCommand.UninstallDesktopEntry },
+        { "--history-csv runs.csv --settings-dir /tmp/x", o => o is { Command: HostCommand.ExportHistory, HistoryCsv: "runs.csv", SettingsDir: "/tmp/x" } },
     };
 
     [Theory]
@@ -68,10 +78,16 @@ public class OptionParserTests
     [InlineData("--replay a.txt --record b.txt", "--replay and --record cannot be used together")]
     [InlineData("--headless --record b.txt", "--record needs a window")]
     [InlineData("--autoplay --replay a.txt", "--autoplay and --replay cannot be used together")]
-    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--autoplay=yes", "--autoplay takes one of novice, casual, expert, got \"yes\"")]
+    [InlineData("--daily 2026-02-30", "--daily needs a date YYYY-MM-DD from 1970-01-01 on, got \"2026-02-30\"")]
+    [InlineData("--daily 25.12.2026", "--daily needs a date")]
+    [InlineData("--daily=", "--daily needs a value")]
+    [InlineData("--daily --scene run", "--daily starts the daily run; it cannot be used with --scene")]
     [InlineData("--version --install-desktop-entry", "are used one at a time")]
     [InlineData("--uninstall-desktop-entry --install-desktop-entry", "are used one at a time")]
     [InlineData("--version=2", "--version takes no value")]
+    [InlineData("--history-csv", "--history-csv needs a value")]
+    [InlineData("--history-csv a.csv --version", "are used one at a time")]
     // What the command line held comes back escaped and cut.
     [InlineData("--frames 3\nwarning:", "got \"3\\nwarning:\"")]
     [InlineData("--\u001b[31mred", "unknown option --\\u001B[31mred")]
@@ -103,7 +119,7 @@ public class OptionParserTests
 
         foreach (var option in new[] { "--help", "--scene", "--settings-dir", "--seed", "--size", "--frames", "--screenshot",
                      "--fixed-dt", "--headless", "--stats", "--uncapped", "--ads", "--replay", "--record", "--autoplay",
-                     "--version", "--install-desktop-entry", "--uninstall-desktop-entry" })
+                     "--version", "--history-csv", "--install-desktop-entry", "--uninstall-desktop-entry" })
             Assert.Contains(option, help);
     }
 

@@ -60,7 +60,7 @@ public sealed class JourneyTests : IDisposable
     public void A_journey_ends_back_on_the_menu(string name, string forbidden, string keys)
     {
         _ = (forbidden, keys);
-        var lines = File.ReadAllLines(Script(name)).ToList();
+        var lines = File.ReadAllLines(Script(name)).Where(l => l.Length > 0).ToList();
         string quit = lines[^1];
         long last = long.Parse(quit.Split(' ')[1]);
         lines[^1] = $"at {last} press ShopCanvasShow";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StarRunner.Desktop.Tests.Support;
 
 namespace StarRunner.Desktop.Tests.Replay;
@@ -149,7 +150,7 @@ public sealed class ReplayProgramTests : IDisposable
     [InlineData("at 70 press LoadLevel\nat 73 jump\n", "line 2: unknown verb \"jump\"", false)]
     [InlineData("at 0 key a down\nat zero quit\n", "line 2: bad frame number \"zero\"", false)]
     [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90 (nothing can be pressed then)", true)]
-    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, mute, OptionsCanvasShow)", true)]
+    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, Daily, mute, OptionsCanvasShow, RecordsCanvasShow)", true)]
     [InlineData("at 70 key enter down\nat 7 key enter up\n", "line 2: frame 7 comes before frame 70 of line 1; the lines of a script go in frame order", false)]
     [InlineData("# Star Runner input\n# fixed-dt NaN\nat 3 quit\n", "line 2: # fixed-dt needs seconds above 0 and at most 1", false)]
     public void A_bad_script_stops_with_its_line_and_exit_code_2(string text, string problem, bool gameRan)
@@ -200,13 +201,18 @@ public sealed class ReplayProgramTests : IDisposable
     /// The pilot's game from the menu, written down headless, replays (without the pilot) to the same settings: its
     /// press of play and its steering all went through the input a player gives.
     /// </summary>
-    [Fact]
-    public void A_pilots_recording_replays_to_the_same_settings()
+    /// <summary>At every level, slips, crashes, revives and restarts included, the pilot plays through the same input a player gives.</summary>
+    [Theory]
+    [InlineData("--autoplay", 1000)]
+    [InlineData("--autoplay=casual", 3000)]
+    [InlineData("--autoplay=novice", 3000)]
+    public void A_pilots_recording_replays_to_the_same_settings(string autoplay, int frames)
     {
-        string recording = Path.Combine(folder, "pilot.txt");
+        string name = autoplay.Replace("--autoplay", "pilot").Replace('=', '-');
+        string recording = Path.Combine(folder, name + ".txt");
 
-        var pilot = GameProcess.Run(new[] { "--headless", "--autoplay", "--seed", "3", "--frames", "1000",
-            "--record", recording, "--settings-dir", Settings("pilot") });
+        var pilot = GameProcess.Run(new[] { "--headless", autoplay, "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            "--record", recording, "--settings-dir", Settings(name) });
         Assert.True(pilot.ExitCode == 0, pilot.Stderr);
         string script = File.ReadAllText(recording);
         Assert.Matches("(?m)^at \\d+ press (NextScenee|LoadLevel)$", script);
@@ -214,11 +220,11 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Matches("(?m)^at \\d+ key d down$", script);
         Assert.DoesNotContain("touch", script);
 
-        var replayed = GameProcess.Run(new[] { "--headless", "--replay", recording, "--settings-dir", Settings("replayed") });
+        var replayed = GameProcess.Run(new[] { "--headless", "--replay", recording, "--settings-dir", Settings(name + "-replayed") });
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
-        string saved = File.ReadAllText(Path.Combine(Settings("pilot"), "settings.json"));
-        Assert.Equal(saved, File.ReadAllText(Path.Combine(Settings("replayed"), "settings.json")));
-        Assert.Matches("\"lgwiazdek\": [1-9]", saved); // it ran and took stars on the way
+        string saved = File.ReadAllText(Path.Combine(Settings(name), "settings.json"));
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(Settings(name + "-replayed"), "settings.json")));
+        Assert.Matches("\"(lgwiazdek|lgwiazdek2)\": [1-9]", saved); // it ran and took stars on the way
     }
 
     [Theory]

@@ -61,6 +61,22 @@ public class ScriptHeaderTests
     }
 
     [Fact]
+    public void A_daily_run_s_script_replays_that_day_s_run()
+    {
+        var recording = ScriptHeader.ForRecording(new HostOptions { Daily = true, DailyDay = new Game.Daily.DailyDay(20812) });
+        var replay = ScriptHeader.Apply(Recorded(recording, "daily"), new HostOptions { Headless = true });
+        Assert.Equal((true, 20812, null), (replay.Daily, replay.DailyDay!.Value.Number, replay.Scene));
+
+        // A recording notes the day it was made, and its replay keeps it as today, so DAILY plays that day's track.
+        Assert.Equal(recording.Today, replay.Today);
+        Assert.Equal(20811, ScriptHeader.Apply(InputScript.Parse("# today 2026-12-24\nat 5 quit"), new HostOptions()).Today!.Value.Number);
+
+        // The game's own script of a kept run says the same in its header.
+        var kept = ScriptHeader.Apply(InputScript.Parse("# daily 2026-12-25\n# scene daily\n# fixed-dt 0.016666668\nat 5 quit"), new HostOptions());
+        Assert.Equal((true, 20812), (kept.Daily, kept.DailyDay!.Value.Number));
+    }
+
+    [Fact]
     public void A_hand_written_script_still_steps_by_a_fixed_frame_time()
     {
         var replay = ScriptHeader.Apply(InputScript.Parse("# From the menu into a run\nat 3 quit"), new HostOptions());

@@ -97,9 +97,27 @@ public class LayoutCheckTests
             Text(c, "over the panel", new Vector2(0, 0), new Vector2(300, 100), "drawn later, not on it");
             Box(c, "clear", new Vector2(0, 0), new Vector2(500, 500), alpha: 0f);
             Box(c, "hidden", new Vector2(0, 0), new Vector2(500, 500)).SetActive(false);
+            var faded = Box(c, "faded", new Vector2(0, 0), new Vector2(500, 500));
+            faded.Add(new Opacity { Alpha = 0f });
+            Text(faded, "faded with it", new Vector2(0, 0), new Vector2(300, 100), "not seen");
         });
 
         Assert.Contains("image \"panel\" overlaps text \"over the panel\"", Assert.Single(problems));
+    }
+
+    [Fact]
+    public void A_button_counts_however_faded_it_is_since_it_still_takes_the_pointer()
+    {
+        var problems = Check(c =>
+        {
+            Box(c, "chip", Vector2.Zero, new Vector2(400, 400));
+            var faded = c.CreateChild("faded");
+            faded.Add(RectLayout.Fill());
+            faded.Add(new Opacity { Alpha = 0f });
+            Box(faded, "button", Vector2.Zero, new Vector2(200, 100)).Add(new Button());
+        });
+
+        Assert.Contains("image \"chip\" overlaps button \"button\"", Assert.Single(problems));
     }
 
     [Fact]

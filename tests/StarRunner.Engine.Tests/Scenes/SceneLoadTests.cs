@@ -116,18 +116,30 @@ public class SceneLoadTests
         Assert.Equal("run", h.Scene.Name);
     }
 
+    /// <summary>
+    /// Loaded comes once a scene is built, Unloaded once a scene another replaces has heard its unload hooks and
+    /// before the next is built (the moment to stop what the old one's last words were for); a fault in a listener
+    /// is caught.
+    /// </summary>
     [Fact]
-    public void Loaded_is_raised_once_a_scene_is_built_and_a_fault_in_a_listener_is_caught()
+    public void Loaded_and_Unloaded_are_raised_around_a_replacement_and_a_fault_in_a_listener_is_caught()
     {
-        using var h = new Harness(new[] { Counting("menu", new List<string>()), Counting("run", new List<string>()) });
         var seen = new List<string>();
+        SceneDefinition Heard(string name) => new(name, scene => scene.Create(name + " object").Add(new Recorder(seen, name)
+        {
+            OnUnloadDo = r => r.Note("unload"),
+        }));
+        using var h = new Harness(new[] { Heard("menu"), Heard("run") });
         h.Platform.Scenes.Loaded += s => seen.Add(s.Name + (s.Find(s.Name + " object") != null ? " built" : " empty"));
+        h.Platform.Scenes.Unloaded += s => seen.Add(s.Name + " unloaded");
         h.Platform.Scenes.Loaded += _ => throw new InvalidOperationException("listener");
+        h.Platform.Scenes.Unloaded += _ => throw new InvalidOperationException("listener");
         h.Load(0);
         h.Load("run");
         h.Step();
-        Assert.Equal(new[] { "menu built", "run built" }, seen);
-        Assert.Equal(2, h.Platform.FaultCount);
+        Assert.Equal(new[] { "menu:create", "menu built", "menu:unload", "menu unloaded", "run:create", "run built" },
+            seen.Where(e => !e.EndsWith(":frame") && !e.EndsWith(":enable") && !e.EndsWith(":start")));
+        Assert.Equal(3, h.Platform.FaultCount);
         Assert.Equal("run", h.Scene.Name);
     }
 

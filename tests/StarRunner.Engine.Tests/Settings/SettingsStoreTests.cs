@@ -202,6 +202,45 @@ public class SettingsStoreTests
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(path));
     }
 
+    /// <summary>
+    /// A sandbox reads through to the values underneath and back what it was given, writes nothing to the file
+    /// (not even when the store is flushed and closed inside it), and forgets what it was given when it closes.
+    /// </summary>
+    [Fact]
+    public void A_sandbox_reads_through_keeps_its_writes_to_itself_and_forgets_them()
+    {
+        using var folder = new TempFolder();
+        using (var first = Open(folder))
+        {
+            first.SetInt("nrpostaci", 3);
+            first.SetFloat("HighScore", 120f);
+        }
+        var path = folder.File("settings.json");
+        byte[] before = File.ReadAllBytes(path);
+
+        using (var store = Open(folder))
+        {
+            store.OpenSandbox();
+            Assert.True(store.InSandbox);
+            Assert.Equal(3, store.GetInt("nrpostaci", 0)); // the chosen hero shows through
+            store.SetFloat("HighScore", 900f);
+            store.SetInt("lgwiazdek2", 40);
+            Assert.Equal(900f, store.GetFloat("HighScore", 0f));
+            Assert.Equal(40, store.GetInt("lgwiazdek2", 0));
+            store.Flush();
+            Assert.Equal(before, File.ReadAllBytes(path));
+
+            store.CloseSandbox();
+            Assert.False(store.InSandbox);
+            Assert.Equal(120f, store.GetFloat("HighScore", 0f));
+            Assert.Equal(-1, store.GetInt("lgwiazdek2", -1));
+
+            store.OpenSandbox(); // what one sandbox was given is gone from the next
+            Assert.Equal(120f, store.GetFloat("HighScore", 0f));
+        }
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void Keys_are_written_in_a_stable_order_and_escaped()
     {

@@ -37,8 +37,11 @@ public class TrackForecastTests
         walk.zawrot = back;
         run.H.Step();
 
+        var motion = RunningInto(5000f, steps);
+        var seen = new SeenTrack();
+        seen.Look(run.H.Scene, motion.Position.Z, motion.Position.Z + TrackForecast.FogLimit);
         var forecast = new TrackForecast();
-        forecast.Read(run.H.Scene, Hero, RunningInto(5000f, steps), Step, 0, 0, 0);
+        forecast.Build(seen.Pieces, Hero, motion, TrackForecast.MaxSteps, Step, 0f, 0, 0);
         var collider = walker.Get<Collider>()!;
         run.H.StepSeconds(steps * Step);
         var (min, max) = collider.WorldBounds();

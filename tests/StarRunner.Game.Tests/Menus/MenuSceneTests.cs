@@ -31,7 +31,7 @@ public class MenuSceneTests
     public void The_game_opens_on_the_menu_and_the_run_comes_next()
     {
         var order = GameScenes.BuildOrder();
-        Assert.Equal(new[] { "menu", "run" }, order.Select(s => s.Name));
+        Assert.Equal(new[] { "menu", "run", "daily" }, order.Select(s => s.Name));
         using var h = Launch();
         Assert.Equal(GameScenes.Menu, h.Scene.Name);
     }

@@ -9,10 +9,10 @@ namespace StarRunner.Game.Tests.Scenes;
 /// <summary>The run scene of the game's build order with hero 1, loaded, with the physics world's own contacts.</summary>
 internal sealed class LiveRun : IDisposable
 {
-    public LiveRun(int banked = 0, float best = 0f)
+    public LiveRun(int banked = 0, float best = 0f, int hero = 1, TimeProvider? clock = null)
     {
-        H = new Harness(GameScenes.BuildOrder());
-        H.Settings.SetInt("nrpostaci", 1);
+        H = new Harness(GameScenes.BuildOrder(), clock: clock);
+        H.Settings.SetInt("nrpostaci", hero);
         if (banked != 0) H.Settings.SetInt("lgwiazdek2", banked);
         if (best != 0f) H.Settings.SetFloat("HighScore", best);
         H.Load(GameScenes.Run);

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace StarRunner.Desktop.UI;
+
+/// <summary>
+/// Rounded panels and sprites drawn from pictures of them. Drawn directly, a rounded corner or a ring is dozens
+/// of triangles a frame, and a software renderer pays for each; a picture is one quad. A panel's picture is its
+/// shape in white, tinted as it is drawn, so a panel and its shadow share one. A sprite's is taken in its ink
+/// at full strength and drawn at the strength asked for.
+/// </summary>
+internal sealed class ShapeImages : IDisposable
+{
+    /// <summary>Room round a shape within its picture for edges that fall part way into a pixel.</summary>
+    private const int Margin = 2;
+
+    private readonly PictureShelf<ShapeKey, ShapeImage> images = new();
+    private readonly ScratchPicture scratch;
+    private readonly SpritePainter sprites;
+
+    public ShapeImages(ScratchPicture scratch, SpritePainter sprites)
+    {
+        this.scratch = scratch;
+        this.sprites = sprites;
+    }
+
+    /// <summary>A new frame of the UI begins; now and then, pictures no longer asked for are let go.</summary>
+    public void BeginFrame() => images.BeginFrame();
+
+    /// <summary>A rectangle with corners rounded by <paramref name="roundness"/> (0 to 1 of the shorter side's half).</summary>
+    public void Fill(Rectangle r, float roundness, Color colour)
+    {
+        if (roundness <= 0f)
+        {
+            Raylib.DrawRectangleRec(r, colour); // two triangles already
+            return;
+        }
+        var key = new ShapeKey(null, r.Width, r.Height, roundness, 0xFFFFFFFF, false, LineImage.Step(r.X), LineImage.Step(r.Y));
+        Draw(key, r, colour);
+    }
+
+    /// <summary>The sprite <paramref name="name"/> in <paramref name="r"/>, as <see cref="SpritePainter.Draw"/> paints it.</summary>
+    public void Sprite(string name, Rectangle r, Color ink, bool ownColours)
+    {
+        var key = new ShapeKey(name, r.Width, r.Height, 0f, Pack(ink with { A = 255 }), ownColours, LineImage.Step(r.X), LineImage.Step(r.Y));
+        Draw(key, r, new Color(255, 255, 255, (int)ink.A));
+    }
+
+    private void Draw(in ShapeKey key, Rectangle r, Color tint)
+    {
+        if (!images.TryGet(key, out var image))
+        {
+            image = new ShapeImage { LastFrame = images.Frame };
+            images.Add(key, image);
+            Paint(key, r, tint);
+            return;
+        }
+        if (!image.Loaded)
+        {
+            if (!PictureRule.TakeNow(image.LastFrame, images.Frame))
+            {
+                image.LastFrame = images.Frame;
+                Paint(key, r, tint);
+                return;
+            }
+            Take(image, key);
+        }
+        image.LastFrame = images.Frame;
+        Raylib.DrawTexture(image.Texture, (int)MathF.Floor(r.X) - Margin, (int)MathF.Floor(r.Y) - Margin, tint);
+    }
+
+    /// <summary>The shape painted straight, as it would be without pictures: a fill in the tint, a sprite in its ink at the tint's strength.</summary>
+    private void Paint(in ShapeKey key, Rectangle r, Color tint)
+    {
+        if (key.Sprite == null) Raylib.DrawRectangleRounded(r, key.Roundness, 0, tint);
+        else sprites.Draw(key.Sprite, r, Unpack(key.Ink) with { A = tint.A }, key.OwnColours);
+    }
+
+    private void Take(ShapeImage image, in ShapeKey key)
+    {
+        var within = LineImage.Within(key.StepX, key.StepY);
+        int w = (int)MathF.Ceiling(within.X + key.Width) + 2 * Margin;
+        int h = (int)MathF.Ceiling(within.Y + key.Height) + 2 * Margin;
+        scratch.Begin(w, h);
+        var at = new Rectangle(Margin + within.X, Margin + within.Y, key.Width, key.Height);
+        Paint(key, at, Color.White); // the fill in white, the sprite in its ink at full strength
+        var picture = scratch.End();
+        image.Texture = Raylib.LoadTextureFromImage(picture);
+        Raylib.SetTextureFilter(image.Texture, TextureFilter.Point);
+        image.Loaded = true;
+        Raylib.UnloadImage(picture);
+    }
+
+    public void Dispose() => images.Dispose();
+
+    private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    private static Color Unpack(uint v) => new((int)(v >> 24), (int)(v >> 16 & 0xFF), (int)(v >> 8 & 0xFF), (int)(v & 0xFF));
+}
