@@ -12,6 +12,9 @@ public sealed class OptionsLook : Behaviour
     public static readonly Colour TabOn = new(1f, 0.84f, 0.2f);
     public static readonly Colour TabOff = new(0.16f, 0.22f, 0.42f);
 
+    /// <summary>A switch that is on: the green of the buttons that go on; off, the controls' blue.</summary>
+    public static readonly Colour SwitchOn = new(0.16f, 0.62f, 0.32f);
+
     public OptionsMenu? menu;
     public KeyChooser? chooser;
 
@@ -47,9 +50,9 @@ public sealed class OptionsLook : Behaviour
         Show(music, Percents[options.MusicVolume]);
         Show(effects, Percents[options.EffectsVolume]);
         Show(scale, Percents[options.UiScale]);
-        Show(fullscreen, OnOff(options.Fullscreen));
-        Show(motion, OnOff(options.ReducedMotion));
-        Show(pickups, OnOff(options.ShapedPickups));
+        Switch(fullscreen, options.Fullscreen);
+        Switch(motion, options.ReducedMotion);
+        Switch(pickups, options.ShapedPickups);
         for (int i = 0; i < keys.Length; i++)
         {
             var action = (KeyAction)i;
@@ -59,7 +62,12 @@ public sealed class OptionsLook : Behaviour
             if (tabs[i] is { } tab) tab.Colour = i == page ? TabOn : TabOff;
     }
 
-    private static string OnOff(bool on) => on ? "ON" : "OFF";
+    /// <summary>ON or OFF on the switch's label, and the switch (the label's button) lit while on.</summary>
+    private static void Switch(Label? label, bool on)
+    {
+        Show(label, on ? "ON" : "OFF");
+        if (label?.SceneObject.Get<Image>() is { } image) image.Colour = on ? SwitchOn : TabOff;
+    }
 
     private static void Show(Label? label, string text)
     {

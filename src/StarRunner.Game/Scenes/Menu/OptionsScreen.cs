@@ -18,9 +18,9 @@ internal static class OptionsScreen
 
     private static readonly Vector2 PanelSize = new(960f, 1240f);
     private static readonly Colour Backdrop = new(0.02f, 0.03f, 0.08f, 0.55f);
-    /// <summary>Nearly opaque: the menu's own words must not show through the options'.</summary>
-    private static readonly Colour Card = new(0.07f, 0.10f, 0.21f, 0.97f);
-    private static readonly Colour Control = new(0.16f, 0.22f, 0.42f);
+    /// <summary>Opaque: the menu's own words must not show through the options'.</summary>
+    private static readonly Colour Card = new(0.07f, 0.10f, 0.21f, 1f);
+    private static readonly Colour Control = OptionsLook.TabOff;
     private static readonly Colour Chip = new(0.02f, 0.04f, 0.1f, 0.6f);
 
     private const float FirstRow = -330f;
@@ -95,11 +95,13 @@ internal static class OptionsScreen
         look.motion = Switch(pages[3], 0, "REDUCED MOTION", menu.reducedMotion);
         look.pickups = Switch(pages[3], 1, "COLOUR-SAFE PICKUPS", menu.shapedPickups);
 
-        var message = Ui.Label(panel, "options message", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(880f, 90f), "", 38f);
+        var message = Ui.Label(panel, "options message", Ui.BottomCentre, new Vector2(0f, 170f), new Vector2(880f, 90f), "", 38f);
         message.Colour = Ui.Gold;
         menu.message = message;
-        Ui.Label(panel, "options help", Ui.BottomCentre, new Vector2(0f, 50f), new Vector2(880f, 70f),
-            "Arrows or d-pad move · Enter or A press · Esc or B back", 36f).Colour = Ui.SoftWhite;
+        Ui.Label(panel, "options help", Ui.BottomCentre, new Vector2(0f, 95f), new Vector2(880f, 56f),
+            "Arrows or d-pad move, Enter or A press", 36f).Colour = Ui.SoftWhite;
+        Ui.Label(panel, "options help back", Ui.BottomCentre, new Vector2(0f, 40f), new Vector2(880f, 56f),
+            "Esc or B goes back", 36f).Colour = Ui.SoftWhite;
 
         panel.Add(new SlideIn { panel = panel.Get<RectLayout>() });
         canvasObject.SetActive(false);
@@ -132,7 +134,7 @@ internal static class OptionsScreen
     {
         Name(page, row, name);
         // As wide as a stepper's three parts, so the focus goes up and down the column through both.
-        var button = Ui.TextButton(page, "options " + name.ToLowerInvariant() + " switch", Ui.TopRight, new Vector2(-Inset, Row(row)), new Vector2(ControlWidth, 100f), "OFF", 48f, Control);
+        var button = Ui.TextButton(page, "options " + name.ToLowerInvariant() + " switch", Ui.TopRight, new Vector2(-Inset, Row(row)), new Vector2(ControlWidth, 100f), "OFF", 48f, OptionsLook.TabOff);
         button.Clicked.Add(flip);
         return button.SceneObject.Get<Label>()!;
     }
