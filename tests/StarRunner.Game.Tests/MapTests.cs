@@ -84,14 +84,16 @@ public class MapTests
     public void Each_line_names_test_classes_that_exist()
     {
         var here = typeof(MapTests).Assembly.GetTypes().Select(t => t.Name).ToHashSet();
-        var testFiles = Directory.EnumerateFiles(Path.Combine(Root, "tests"), "*.cs", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        var projects = new Dictionary<string, string> { ["Desktop"] = "StarRunner.Desktop.Tests", ["Process"] = "StarRunner.Desktop.ProcessTests" };
         var wrong = new List<string>();
         foreach (var line in Lines())
         foreach (string named in line.TestedIn.Split(',', StringSplitOptions.TrimEntries))
         {
             if (named == "—") continue;
-            bool found = named.StartsWith("Desktop ", StringComparison.Ordinal) ? testFiles.Contains(named["Desktop ".Length..]) : here.Contains(named);
+            var parts = named.Split(' ');
+            bool found = parts.Length == 2 && projects.TryGetValue(parts[0], out var project)
+                ? Directory.EnumerateFiles(Path.Combine(Root, "tests", project), parts[1] + ".cs", SearchOption.AllDirectories).Any()
+                : here.Contains(named);
             if (!found) wrong.Add($"{line.Class}: {named}");
         }
         Assert.Empty(wrong);

@@ -46,6 +46,8 @@ public sealed class ApplicationSet : Behaviour
     private const float FadeOutStep = 0.1f;
     private const float FadeInDelay = 3f;
     private const float FadeInStep = 0.007f;
+    /// <summary>With reduced motion the new sky comes up as slowly as the old one went, rather than in a flash.</summary>
+    private const float GentleFadeInStep = FadeOutStep;
     private const int FadeSteps = 30;
     private const float ExposureStep = 0.05f;
     private const float FogThinning = 0.0001f;
@@ -220,7 +222,7 @@ public sealed class ApplicationSet : Behaviour
 
     /// <summary>
     /// Three seconds after the change brings in the sky and fog of the phase current by then (a later change
-    /// wins), then brightens it quickly and thickens the fog again.
+    /// wins), then brightens it quickly (with reduced motion, over three seconds) and thickens the fog again.
     /// </summary>
     private IEnumerator<Wait> fadein()
     {
@@ -229,7 +231,7 @@ public sealed class ApplicationSet : Behaviour
         if (skyy >= 0 && skyy < FogColours.Count && FogColours[skyy] is { } fog) Render.FogColour = fog;
         for (int step = 0; step < FadeSteps; step++)
         {
-            yield return Wait.Seconds(FadeInStep);
+            yield return Wait.Seconds(PlayerOptions.ReducedMotion ? GentleFadeInStep : FadeInStep);
             exp += ExposureStep;
             Render.Sky?.SetFloat(SkyMaterial.Exposure, exp);
             Render.FogDensity += FogThickening;

@@ -151,7 +151,7 @@ public sealed class ReplayProgramTests : IDisposable
     [InlineData("at 70 press LoadLevel\nat 73 jump\n", "line 2: unknown verb \"jump\"", false)]
     [InlineData("at 0 key a down\nat zero quit\n", "line 2: bad frame number \"zero\"", false)]
     [InlineData("at 70 press LoadLevel\nat 90 press Restartt\n", "line 2: no button bound to \"Restartt\" is shown at frame 90 (nothing can be pressed then)", true)]
-    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, Daily, mute, RecordsCanvasShow)", true)]
+    [InlineData("at 30 press LoadLevel\n", "line 1: no button bound to \"LoadLevel\" is shown at frame 30 (shown: CloseCanvas, ShopCanvasShow, ChestCanvasShow, Daily, mute, OptionsCanvasShow, RecordsCanvasShow)", true)]
     [InlineData("at 70 key enter down\nat 7 key enter up\n", "line 2: frame 7 comes before frame 70 of line 1; the lines of a script go in frame order", false)]
     [InlineData("# Star Runner input\n# fixed-dt NaN\nat 3 quit\n", "line 2: # fixed-dt needs seconds above 0 and at most 1", false)]
     public void A_bad_script_stops_with_its_line_and_exit_code_2(string text, string problem, bool gameRan)

@@ -4,12 +4,13 @@ using StarRunner.Game.Daily;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
-/// the chest's buttons, today's daily run, a big play button, the mute button and the way to the records. Everything here, and the stand, are the menu's
+/// The menu's display: the title, the banked stars and the best score, a tip that can be closed (and stays closed), the shop's and
+/// the chest's buttons, today's daily run, a big play button, the mute button, OPTIONS and the way to the records. Everything here, and the stand, are the menu's
 /// panels that the shop hides while it is open. Laid out wide, the hero stands alone in the middle: the title
 /// above it, the figures to its left, PLAY with the shop and the chest to its right, the tip below.
 /// </summary>
@@ -30,8 +31,11 @@ internal static class MenuHud
     private static readonly Colour DailyTeal = new(0.08f, 0.58f, 0.72f);
     private static readonly Colour RecordsCoral = new(0.90f, 0.36f, 0.42f);
 
-    /// <returns>The menu's canvas, its play button (for the loading screen to hide and reveal) and DAILY, for the scene to bind.</returns>
-    public static (SceneObject Canvas, SceneObject Play, DailyButton Daily) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
+    /// <returns>
+    /// The menu's canvas, its play button (for the loading screen to hide and reveal), and DAILY and the options
+    /// button, for the scene to bind.
+    /// </returns>
+    public static (SceneObject Canvas, SceneObject Play, DailyButton Daily, Button Options) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
     {
         var canvasObject = scene.Create("menu canvas");
         Ui.DisplayCanvas(canvasObject);
@@ -58,6 +62,8 @@ internal static class MenuHud
         var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f))
             .Wide(Ui.MiddleRight, new Vector2(-12f, 0f), new Vector2(100f, 100f));
         closeTip.Clicked.Add(menu.CloseCanvas);
+        // Under the same operation: a script's "press CloseCanvas" closes it for good as the ✕ does.
+        closeTip.Clicked.Add(nameof(NextScene.CloseCanvas), tip.Add(new TipKeptClosed { tip = tip }).Closed);
         menu.activecan = tip;
         VersionLabel(top, scene.Platform.Version);
 
@@ -75,14 +81,17 @@ internal static class MenuHud
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
+        // Under the sound; laid out wide, beside it, clear of PLAY.
+        var options = Ui.Button(canvasObject, "options button", Ui.TopRight, new Vector2(-40f, -200f), new Vector2(130f, 130f), "gear", SoundSwitch.SoundOnColour)
+            .Wide(Ui.TopRight, new Vector2(-200f, -40f));
 
         // Across from the sound, in either arrangement, the way to the records.
         var records = Ui.Button(canvasObject, "records button", Ui.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f), "chart", RecordsCoral);
         Ui.Label(records.SceneObject, "records button word", Ui.BottomCentre, new Vector2(0f, -52f), new Vector2(200f, 44f), "RECORDS", 34f);
         records.Clicked.Add(menu.RecordsCanvasShow);
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject };
-        return (canvasObject, play.SceneObject, dailyButton);
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject, options.SceneObject };
+        return (canvasObject, play.SceneObject, dailyButton, options);
     }
 
     /// <summary>
