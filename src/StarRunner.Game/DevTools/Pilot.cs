@@ -154,7 +154,7 @@ public sealed class Pilot
         if (scene == null) return false;
         if (hero == null || hero.IsRemoved)
         {
-            hero = scene.FindWithTag(Tags.Player);
+            hero = HeroLookup.Hero(scene);
             if (hero == null) return false;
             coll = hero.Get<collision>();
             mov = hero.Get<Movment>();

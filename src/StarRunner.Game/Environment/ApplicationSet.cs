@@ -53,17 +53,22 @@ public sealed class ApplicationSet : Behaviour
     private const float FogThinning = 0.0001f;
     private const float FogThickening = 0.000095f;
 
+    /// <summary>The run's display canvas, found by its tag: it holds the <see cref="sc"/>.</summary>
     public SceneObject? canvas;
+
+    /// <summary>The run's score, whose passing of each threshold changes the phase.</summary>
     public Score? sc;
 
     /// <summary>The sky of each phase, 0 to 5.</summary>
     public SkyMaterial[] Sky = Array.Empty<SkyMaterial>();
 
+    /// <summary>The scene's light, which drifts toward each phase's colour.</summary>
     public Light? lit;
 
     /// <summary>The exposure both fades step and write into whichever sky is current.</summary>
     public float exp = 1f;
 
+    /// <summary>Kept because the rules list it; nothing reads or writes it.</summary>
     public float exp2;
 
     /// <summary>[k − 1] once change k has happened; never cleared.</summary>
@@ -111,7 +116,7 @@ public sealed class ApplicationSet : Behaviour
     {
         texto[0].SetActive(true);
         Render.TargetFrameRate = 60;
-        CallLater(Setup, 0.01f);
+        CallLater(Setup, HeroLookup.NextFrame);
 
         Render.Sky = Sky[0];
         Sky[0].SetFloat(SkyMaterial.Exposure, 1f);
@@ -134,7 +139,7 @@ public sealed class ApplicationSet : Behaviour
 
     public void Setup()
     {
-        canvas = FindWithTag(Tags.Canvas);
+        canvas = HeroLookup.Display(this);
         if (canvas == null) return;
         sc = canvas.Get<Score>();
     }

@@ -24,7 +24,7 @@ public sealed class Destroy : Behaviour
 
     private IEnumerator<Wait> acitve()
     {
-        yield return Wait.Seconds(0.1f);
-        player = FindWithTag(Tags.Player);
+        yield return Wait.Seconds(HeroLookup.UnderWay);
+        player = HeroLookup.Hero(this);
     }
 }

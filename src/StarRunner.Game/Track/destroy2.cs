@@ -9,17 +9,16 @@ namespace StarRunner.Game.Track;
 /// </summary>
 public sealed class destroy2 : Behaviour
 {
-    private const float LookupDelay = 0.01f;
     private const float RemovalDelay = 20f;
 
     public collision? coll;
     public SceneObject? player;
 
-    protected override void OnStart() => CallLater(Setup, LookupDelay);
+    protected override void OnStart() => CallLater(Setup, HeroLookup.NextFrame);
 
     public void Setup()
     {
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         if (player == null) return;
         coll = player.Get<collision>();
     }

@@ -17,6 +17,8 @@ namespace StarRunner.Game.Scenes;
 internal static class MenuHud
 {
     private static readonly Vector2 ChipSize = new(380f, 120f);
+    private const float ChipLine = 90f;
+    private const float ChipFont = 68f;
 
     /// <summary>The wide arrangement's side columns: this far in from the window's edge, this wide, clear of the podium.</summary>
     private const float ColumnInset = 60f;
@@ -45,9 +47,10 @@ internal static class MenuHud
         title.Colour = Ui.Gold;
 
         var chipAt = new Vector2(ColumnMiddle - ChipSize.X / 2f, 0f);
-        var stars = Chip(top, "banked stars chip", new Vector2(-210f, -540f), chipAt + new Vector2(0f, 150f), "banked stars", "star");
-        stars.SceneObject.Add(new showcoins { textt = stars });
-        var best = Chip(top, "best chip", new Vector2(210f, -540f), chipAt + new Vector2(0f, -10f), "best", "trophy");
+        FigureChip.BankedStars(top, "banked stars", Ui.TopCentre, new Vector2(-210f, -540f), ChipSize, Ui.MenuChip, ChipLine, ChipFont)
+            .Wide(Ui.MiddleLeft, chipAt + new Vector2(0f, 150f));
+        var (bestChip, best) = FigureChip.Build(top, "best", Ui.TopCentre, new Vector2(210f, -540f), ChipSize, Ui.MenuChip, ChipLine, ChipFont, "trophy");
+        bestChip.Wide(Ui.MiddleLeft, chipAt + new Vector2(0f, -10f));
         best.SceneObject.Add(new ShowBestScore { text = best });
 
         // Closing the tip keeps it closed for this visit: the shop shows its panel again, not the tip.
@@ -125,14 +128,6 @@ internal static class MenuHud
     }
 
     /// <summary>A dark pill with an icon and a figure on it; the figure's label is returned.</summary>
-    private static Label Chip(SceneObject parent, string name, Vector2 tall, Vector2 wide, string figure, string sprite)
-    {
-        var chip = Ui.Image(parent, name, Ui.TopCentre, tall, ChipSize, null, Ui.MenuChip).Wide(Ui.MiddleLeft, wide);
-        chip.Roundness = 0.5f;
-        Ui.Icon(chip.SceneObject, figure + " icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), sprite, Ui.Gold);
-        return Ui.Label(chip.SceneObject, figure, Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left).Figure();
-    }
-
     /// <summary>
     /// A round button at one side of the hero, its word under it; laid out wide, one of a pair under PLAY, centred
     /// <paramref name="wideX"/> from the right.
