@@ -25,6 +25,7 @@ public sealed class Platform : IDisposable
         AdGameId = options.AdGameId;
         Clipboard = options.Clipboard ?? new LoggedClipboard(Log);
         Version = options.Version;
+        PlayerOptions = options.PlayerOptions ?? new PlayerOptions();
         Clock = options.Clock ?? TimeProvider.System;
         Scenes = new SceneManager(this, options.BuildOrder, options.MinimumAsyncLoadSeconds);
     }
@@ -47,6 +48,9 @@ public sealed class Platform : IDisposable
     /// one, since a recording writes the key. Read in frame hooks; emptied as the frame ends.
     /// </summary>
     public IReadOnlyList<string> PressedThisFrame => pressed;
+
+    /// <summary>What the player chose in OPTIONS (volumes, keys, reduced motion...), for the game and the host.</summary>
+    public PlayerOptions PlayerOptions { get; }
 
     /// <summary>The game's identifier with the ad service, from the host's configuration.</summary>
     public string AdGameId { get; }

@@ -9,6 +9,9 @@ public sealed class PlatformOptions
     /// <summary>The settings store; an in-memory one when not given. The platform disposes it.</summary>
     public SettingsStore? Settings { get; init; }
 
+    /// <summary>What the player chose in OPTIONS; the defaults when not given.</summary>
+    public PlayerOptions? PlayerOptions { get; init; }
+
     /// <summary>The advertising service; one that is never ready when not given.</summary>
     public IAdService? Ads { get; init; }
 

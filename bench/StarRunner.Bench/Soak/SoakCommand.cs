@@ -65,7 +65,8 @@ internal static class SoakCommand
         double nextSample = 0;
         long maxFrames = (long)(minutes * 60 / Frame) * 20;
         using var writer = script != null ? new StreamWriter(script) : StreamWriter.Null;
-        var recorder = new InputRecorder(writer, ScriptHeader.Lines(options, buildOrder[0].Name));
+        // The random player steers with A and D: the options a fresh folder starts with.
+        var recorder = new InputRecorder(writer, ScriptHeader.Lines(options, buildOrder[0].Name, new PlayerOptions()));
         var player = new RandomPlayer(seed, options.Width, options.Height, recorder, (frame, platform) =>
         {
             double now = platform.Time.Now;

@@ -8,7 +8,8 @@ namespace StarRunner.Desktop.Ads;
 /// <summary>
 /// The house "video" that covers the window while an ad shows: an animated card for Star Runner with a
 /// countdown, and a close control that becomes "Continue" once the video has played to its end. Its pieces sit
-/// where <see cref="AdCardLayout"/> puts them for the window's shape.
+/// where <see cref="AdCardLayout"/> puts them for the window's shape. An arrow or the d-pad puts the focus ring on
+/// the control, which Enter or pad A then press, as on every screen; the mouse moving hides it.
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -22,16 +23,26 @@ internal sealed class AdOverlay
     private static readonly Colour White = Colour.White;
     private readonly TextPainter text;
     private bool pressedOnClose;
+    private Vector2 lastPointer;
+
+    /// <summary>The focus ring is on the close control.</summary>
+    public bool RingShown { get; private set; }
 
     public AdOverlay(TextPainter text) => this.text = text;
 
     /// <summary>
     /// Reads the pointer that presses buttons; true when the player has closed the video (press and release on
-    /// the control, or a close key).
+    /// the control, a close key, or Enter or pad A on the control the focus rests on).
     /// </summary>
-    public bool Update(AdShowing showing, InputState input, bool down, Vector2 at, bool closePressed)
+    /// <param name="moved">An arrow or the d-pad went down: the ring shows on the control.</param>
+    /// <param name="pressed">Enter or pad A went down: the control is pressed if the ring is on it, or once the video is over.</param>
+    public bool Update(AdShowing showing, InputState input, bool down, Vector2 at, bool closePressed, bool moved = false, bool pressed = false)
     {
         if (closePressed) return true;
+        if (at != lastPointer) RingShown = false;
+        lastPointer = at;
+        if (moved) RingShown = true;
+        if (pressed && (RingShown || showing.IsOver)) return true;
         bool over = Contains(AdCardLayout.For(input.ScreenWidth, input.ScreenHeight, showing.IsOver).Close, UiLayout.ToScreen(at, input.ScreenHeight));
         bool closed = false;
         if (down && !pressedOnClose && over) pressedOnClose = true;
@@ -80,15 +91,20 @@ internal sealed class AdOverlay
         Raylib.DrawRectangleRounded(tag, 1f, 0, new Color(0, 0, 0, 110));
         text.DrawCentred(CountdownText(showing), new Vector2(tag.X + tag.Width / 2, tag.Y + tag.Height / 2), at.TagPx, White);
 
-        DrawClose(showing, at);
+        DrawClose(showing, at, w, h);
     }
+
+    /// <summary>The close control in window pixels as the engine counts them (y up), for the focus ring.</summary>
+    public static UiRect CloseInEngine(AdCardLayout at, int h) =>
+        new(new Vector2(at.Close.X, h - at.Close.Y - at.Close.Height), new Vector2(at.Close.Width, at.Close.Height));
 
     /// <summary>The countdown on the tag in the corner.</summary>
     public static string CountdownText(AdShowing showing) => Countdown[Math.Clamp(showing.SecondsLeft, 0, 5)];
 
-    private void DrawClose(AdShowing showing, AdCardLayout at)
+    private void DrawClose(AdShowing showing, AdCardLayout at, int w, int h)
     {
         var r = at.Close;
+        if (RingShown) FocusRing.Draw(CloseInEngine(at, h), 0.5f, w, h);
         float u = at.Unit;
         int lift = Hovered ? 40 : 0;
         if (showing.IsOver)

@@ -5,7 +5,8 @@ namespace StarRunner.Desktop.Audio;
 
 /// <summary>
 /// Follows the scene's audio sources: plays once for each play request it has not seen, stops for each stop
-/// request, loops when asked, and keeps a muted source playing at volume 0. The clips are synthesised on a
+/// request, loops when asked, and plays each at the volume <see cref="SourceVolume"/> gives (0 while muted),
+/// followed every frame. The clips are synthesised on a
 /// worker at start; requests wait until they are ready.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput
@@ -41,8 +42,9 @@ internal sealed class RaylibAudio : IAudioOutput
         frame++;
         if (scene != null)
         {
+            var options = scene.Platform.PlayerOptions;
             var sources = scene.All<AudioSource>();
-            for (int i = 0; i < sources.Count; i++) Follow(sources[i]);
+            for (int i = 0; i < sources.Count; i++) Follow(sources[i], options);
         }
         StopVoicesOfGoneSources();
         foreach (var track in music.Values)
@@ -63,7 +65,7 @@ internal sealed class RaylibAudio : IAudioOutput
             if (track.IsPlaying) Raylib.ResumeMusicStream(track.Music);
     }
 
-    private void Follow(AudioSource source)
+    private void Follow(AudioSource source, PlayerOptions options)
     {
         if (!voices.TryGetValue(source, out var voice))
         {
@@ -85,7 +87,7 @@ internal sealed class RaylibAudio : IAudioOutput
         if (!active && voice.IsSounding) Silence(voice);
         if (!voice.IsSounding) return;
 
-        float volume = source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+        float volume = SourceVolume.Of(source, voice.Music != null, options);
         if (volume != voice.Volume)
         {
             voice.Volume = volume;

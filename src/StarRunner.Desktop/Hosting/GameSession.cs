@@ -15,11 +15,14 @@ internal sealed class GameSession : IDisposable
     /// <summary>An asynchronous load lasts at least this long, so the game's loading screen is seen.</summary>
     public const float MinimumAsyncLoadSeconds = 0.6f;
 
-    private GameSession(Platform platform, OfflineAdService ads, string settingsFolder)
+    private readonly KeptOptions? keptOptions;
+
+    private GameSession(Platform platform, OfflineAdService ads, string settingsFolder, KeptOptions? keptOptions)
     {
         Platform = platform;
         Ads = ads;
         SettingsFolder = settingsFolder;
+        this.keptOptions = keptOptions;
     }
 
     public Platform Platform { get; }
@@ -34,13 +37,17 @@ internal sealed class GameSession : IDisposable
         IClipboard? clipboard = null)
     {
         string folder = options.SettingsFolder;
-        var settings = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name) ? SettingsStore.Open(folder, log) : SettingsStore.InMemory(log);
+        bool keeps = HostScenes.KeepsProgress(buildOrder[sceneIndex].Name);
+        var settings = keeps ? SettingsStore.Open(folder, log) : SettingsStore.InMemory(log);
+        // Read once the folder's lock is known, so damage is moved aside by the copy that holds it.
+        var kept = keeps ? KeptOptions.Open(folder, settings, log) : null;
         string gameId = AdGameIdSetting.Read(log, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         var ads = new OfflineAdService(gameId.Length == 0 ? AdMode.Never : options.Ads, log);
         var platform = new Platform(new PlatformOptions
         {
             BuildOrder = buildOrder,
             Settings = settings,
+            PlayerOptions = kept?.Options,
             Ads = ads,
             AdGameId = gameId,
             Version = GameVersion.Number,
@@ -52,12 +59,29 @@ internal sealed class GameSession : IDisposable
         if (options.Fly) platform.Scenes.Loaded += FlyCamMount.Attach;
         if (options.SpawnLog) platform.Scenes.Loaded += SpawnLog.Attach;
         platform.Scenes.Load(sceneIndex);
-        return new GameSession(platform, ads, folder);
+        return new GameSession(platform, ads, folder, kept);
     }
 
     public Scene? Scene => Platform.Scenes.Active;
 
     public int LiveObjects => Platform.Scenes.Active?.Objects.Count ?? 0;
 
-    public void Dispose() => Platform.Dispose();
+    /// <summary>Writes what is waiting of the progress and the options now; for a stop that may not wait. Safe from any thread.</summary>
+    public void Flush()
+    {
+        Platform.Settings.Flush();
+        keptOptions?.Flush();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Platform.Dispose();
+        }
+        finally
+        {
+            keptOptions?.Dispose();
+        }
+    }
 }

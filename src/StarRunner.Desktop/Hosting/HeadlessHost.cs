@@ -20,7 +20,7 @@ internal static class HeadlessHost
         using var ownStop = start.Stop == null ? new StopSignal() : null;
         var stop = start.Stop ?? ownStop!;
         using var session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log);
-        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
+        stop.SaveBeforeGivingUp(session.Flush);
         var input = start.Input(new NoInput(options.Width, options.Height), () => (options.Width, options.Height), session.Platform, log);
         var stats = options.Stats ? new FrameStats(window: false) : null;
         float dt = options.FixedDt ?? GameTime.DefaultFrame;

@@ -38,6 +38,9 @@ internal sealed class HostFrame
 
     private Platform Platform => session.Platform;
 
+    /// <summary>The keys' and the pad's focus, for the window to draw.</summary>
+    public FocusNavigator Focus => controls.Focus;
+
     /// <summary>The frame's input, first of all: what the host does before <see cref="Advance"/> sees it.</summary>
     public void Feed() => input.Feed(Platform.Input);
 
@@ -73,7 +76,7 @@ internal sealed class HostFrame
         if (now == held) return;
         held = now;
         // A key still down when the game goes on is no new press.
-        controls.Forget(Platform.Input);
+        controls.Forget(Platform);
         holdChanged?.Invoke(now);
     }
 }

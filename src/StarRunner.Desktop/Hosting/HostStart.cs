@@ -28,11 +28,15 @@ internal sealed record HostStart(
     public IInputSource Input(IInputSource live, Func<(int Width, int Height)> screenSize, Platform platform, Log log)
     {
         if (Player != null) return Player;
-        if (Replay != null) return new ScriptInput(Replay, screenSize);
+        if (Replay != null)
+        {
+            ScriptHeader.ApplyOptions(Replay, platform.PlayerOptions);
+            return new ScriptInput(Replay, screenSize);
+        }
         if (Options.Autoplay) live = new PilotInput(new Pilot(platform, Options.AutoplaySkill), screenSize);
         if (Record != null)
         {
-            var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name));
+            var recorder = new InputRecorder(Record, ScriptHeader.Lines(Options, BuildOrder[SceneIndex].Name, platform.PlayerOptions));
             return new RecordingInput(live, recorder, Options.Record!, log);
         }
         return live;

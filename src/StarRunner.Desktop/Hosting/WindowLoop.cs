@@ -42,6 +42,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly Stopwatch clock = new();
     private readonly FramePacer pacer = new();
     private readonly WindowKeeper? keeper;
+    private readonly FullscreenSwitch fullscreen;
     private bool scriptQuit;
 
     public WindowLoop(HostStart start, Log log, WindowKeeper? keeper = null)
@@ -56,7 +57,7 @@ internal sealed class WindowLoop : IDisposable
         ui = new UiRenderer(log);
         overlay = new AdOverlay(ui.Text);
         session = GameSession.Start(options, start.BuildOrder, start.SceneIndex, log, new RaylibClipboard());
-        stop.SaveBeforeGivingUp(session.Platform.Settings.Flush);
+        stop.SaveBeforeGivingUp(session.Flush);
         live = new LiveInput(ui.Hits.ButtonAt, keys, () => DisplayConnection.Connection);
         // A person at the window, left alone in the menu, is shown a demo; a script or the pilot never is.
         if (AttractInput.IsWanted(options) && start.Player == null)
@@ -74,6 +75,7 @@ internal sealed class WindowLoop : IDisposable
         frames = new HostFrame(session, input, watched ? AttendAd : null, PlayerClick, HoldChanged);
         focusPause = FocusPause.IsWanted(options) ? new FocusPause() : null;
         Stats = options.Stats ? new FrameStats(window: true) : null;
+        fullscreen = new FullscreenSwitch(Platform.PlayerOptions, keeper);
     }
 
     public FrameStats? Stats { get; }
@@ -123,11 +125,7 @@ internal sealed class WindowLoop : IDisposable
         keys.Poll();
         frames.Feed();
         if (Raylib.IsWindowResized()) keeper?.NoteWindowed();
-        if (keys.WentDown(KeyboardKey.F11))
-        {
-            keeper?.NoteWindowed();
-            Raylib.ToggleBorderlessWindowed();
-        }
+        fullscreen.Update(keys.WentDown(KeyboardKey.F11));
         bool minimised = Raylib.IsWindowMinimized();
         if (focusPause?.Update(Platform, minimised || !Raylib.IsWindowFocused()) == true) log.Info("Paused: the window was left.");
         // A daily run asks for fixed frames, so its input replays it exactly, as under a script.
@@ -140,7 +138,11 @@ internal sealed class WindowLoop : IDisposable
         savingBanner.Update(Platform.Settings.NotSavingReason, frameSeconds);
     }
 
-    /// <summary>The player at the overlay: true when they closed the video. A demo's video plays out by itself.</summary>
+    /// <summary>
+    /// The player at the overlay: true when they closed the video. A demo's video plays out by itself. Pad A, like
+    /// Enter, presses its control only once the video is over or the focus ring is on it, so the press that asked
+    /// for a revive cannot skip the video.
+    /// </summary>
     private bool AttendAd(AdShowing showing)
     {
         if (attract?.HoldsPersonBack == true)
@@ -149,7 +151,9 @@ internal sealed class WindowLoop : IDisposable
             return false;
         }
         return overlay.Update(showing, Platform.Input, live.PrimaryDown, live.PrimaryPoint,
-            keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(showing.IsOver));
+            keys.WentDown(KeyboardKey.Escape) || LivePad.ClosePressed(),
+            moved: keys.WentDown(KeyboardKey.Left) || keys.WentDown(KeyboardKey.Right) || keys.WentDown(KeyboardKey.Up) || keys.WentDown(KeyboardKey.Down) || LivePad.DPadPressed(),
+            pressed: keys.WentDown(KeyboardKey.Enter) || LivePad.APressed());
     }
 
     private Button? PlayerClick()
@@ -175,7 +179,7 @@ internal sealed class WindowLoop : IDisposable
     private void DrawUi(bool last)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        ui.Draw(session.Scene, presser, w, h);
+        ui.Draw(session.Scene, presser, w, h, frames.Focus.Ring?.Button);
         savingBanner.Draw(ui.Text, w, h);
         if (session.Ads.Showing is { } ad) overlay.Draw(ad, w, h);
         if (keys.WentDown(KeyboardKey.F12)) ScreenCapture.SaveInBackground(ScreenCapture.NextPath(session.SettingsFolder), Platform);

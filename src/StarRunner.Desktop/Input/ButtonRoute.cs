@@ -42,6 +42,19 @@ public sealed class ButtonRoute
         return ReachesHidden ? FindHidden(scene) : null;
     }
 
+    /// <summary>The first of <paramref name="targets"/> (buttons a focus can rest on) that this route would press, by its order of operations.</summary>
+    public Button? FirstAmong(IReadOnlyList<FocusTarget> targets, bool paused)
+    {
+        foreach (var operation in operations)
+        {
+            string bound = operation == Resume ? GameOperations.Pause : operation;
+            if (operation == Resume && !paused) continue;
+            for (int i = 0; i < targets.Count; i++)
+                if (targets[i].Button.Clicked.IsBoundTo(bound)) return targets[i].Button;
+        }
+        return null;
+    }
+
     /// <summary>The sort order of the highest canvas with a button that can be clicked now.</summary>
     private static int TopCanvasOrder(Scene scene)
     {

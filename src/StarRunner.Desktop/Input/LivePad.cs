@@ -16,6 +16,8 @@ internal static class LivePad
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Left, GamepadButton.LeftFaceLeft),
         (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
     };
 
     public static void Feed(InputState input)
@@ -36,15 +38,26 @@ internal static class LivePad
         input.PadStick = new Vector2(Hundredths(x), Hundredths(y));
     }
 
-    /// <summary>
-    /// The pad closes the ad overlay: B at any time, as Escape does; A only once the video is over, as its
-    /// "Continue", so the press that asked for a revive cannot skip the video that grants it.
-    /// </summary>
-    public static bool ClosePressed(bool videoOver)
+    /// <summary>The pad closes the ad overlay with B at any time, as Escape does (A presses its control, <see cref="APressed"/>).</summary>
+    public static bool ClosePressed()
     {
         int pad = First();
-        return pad >= 0 && (Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceRight)
-            || (videoOver && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown)));
+        return pad >= 0 && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceRight);
+    }
+
+    /// <summary>A d-pad button went down since the last frame: the focus ring shows on an ad's control.</summary>
+    public static bool DPadPressed()
+    {
+        int pad = First();
+        return pad >= 0 && (Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceLeft) || Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceRight)
+            || Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceUp) || Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceDown));
+    }
+
+    /// <summary>Pad A went down since the last frame.</summary>
+    public static bool APressed()
+    {
+        int pad = First();
+        return pad >= 0 && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown);
     }
 
     private static int First()

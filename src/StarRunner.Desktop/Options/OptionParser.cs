@@ -154,19 +154,21 @@ public static class OptionParser
         Frames count from 0 in the start scene; an event at frame N happens before frame N is stepped; frames
         held behind a video are not counted.
           at N press OPERATION          click the shown button bound to it: LoadLevel, ShopCanvasShow,
-                                        ChestCanvasShow, RecordsCanvasShow, CloseCanvas, mute, next, nmr1 to nmr5,
-                                        back, AddCoin,
-                                        pause, left, TaskOnClick, revive, Restartt, NextScenee
-          at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r
+                                        ChestCanvasShow, RecordsCanvasShow, OptionsCanvasShow, CloseCanvas, mute,
+                                        next, nmr1 to nmr5, back, AddCoin,
+                                        pause, left, TaskOnClick, revive, Restartt, NextScenee, and OPTIONS' own
+                                        (soundTab, musicDown, leftKey... see the README)
+          at N key NAME down|up         a to z, 0 to 9, space, left shift, escape, left, right, up, down, enter
           at N touch ID X Y down|move|up   pixels from the bottom-left corner, y up
           at N pointer X Y
-          at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
+          at N pad BUTTON down|up       a, b, start, left, right, up, down (the d-pad)
           at N pad stick X Y            the left stick, each axis -1 to 1, y up
           at N pad connect|disconnect
           at N quit                     stop before frame N
-        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME' and '# today DATE' (the
-        day DAILY plays), and '# daily DATE' for a daily run; a replay uses them unless the command line says
-        otherwise, so --replay FILE alone plays the run again. While input
+        A recording starts with '# seed N', '# fixed-dt S', '# size WxH', '# scene NAME', '# today DATE' (the
+        day DAILY plays), '# daily DATE' for a daily run and '# options {...}' (the player's options, played
+        with, not kept); a replay uses them unless the command line says otherwise, so --replay FILE alone plays
+        the run again. The arrows, the d-pad, Enter and pad A move and press a focus, so a script needs no press. While input
         follows a script the frame time is fixed (1/60 s unless --fixed-dt) and ads play to their end by
         themselves. A bad script stops the game with its line number and exit code 2.
         Example (from the menu into a run; replay it with --headless --replay FILE --settings-dir DIR):

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Rendering;
 
@@ -15,4 +16,12 @@ internal struct InstanceData
     public Matrix4x4 Columns;
     public Vector4 Colour;
     public float Emission;
+
+    /// <summary>Fills the instance for an object placed by <paramref name="world"/> (raylib's layout) in <paramref name="material"/>.</summary>
+    public void Set(in Matrix4x4 world, Material material)
+    {
+        Columns = Matrix4x4.Transpose(world);
+        Colour = Colours.Rgba(material.MainColour);
+        Emission = material.Emission;
+    }
 }

@@ -238,10 +238,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int k = 0; k < count; k++)
         {
             ref var item = ref items[sorted[k]];
-            ref var instance = ref instances[k];
-            instance.Columns = Matrix4x4.Transpose(item.Transform);
-            instance.Colour = Colours.Rgba(item.Material.MainColour);
-            instance.Emission = item.Material.Emission;
+            instances[k].Set(item.Transform, item.Material);
         }
         instanceBuffer.Upload(instances.AsSpan(0, count));
     }

@@ -8,8 +8,10 @@ namespace StarRunner.Desktop.Replay;
 
 /// <summary>
 /// What a recording notes at its top so a replay reproduces the run: the seed, the frame time, the window size,
-/// the start scene, the day it was made (which DAILY plays) and the day of a daily run. A replay takes each from the
-/// header unless the command line gives it.
+/// the start scene, the day it was made (which DAILY plays), the day of a daily run and the player's options (the
+/// keys the script's keys stand for, the UI's scale its touches fell on). A replay takes each from the header unless
+/// the command line gives it; the options it plays with for the session, leaving the folder's own as they are
+/// unless the script changes one.
 /// </summary>
 internal static class ScriptHeader
 {
@@ -19,8 +21,9 @@ internal static class ScriptHeader
     public const string Scene = "scene";
     public const string Daily = "daily";
     public const string Today = "today";
+    public const string Options = "options";
 
-    public static IEnumerable<string> Lines(HostOptions options, string startScene)
+    public static IEnumerable<string> Lines(HostOptions options, string startScene, PlayerOptions playerOptions)
     {
         yield return $"Star Runner input, recorded {DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture)}";
         yield return $"{Seed} {options.Seed}";
@@ -30,6 +33,19 @@ internal static class ScriptHeader
         var today = options.Today ?? new DailyRuns().Today;
         yield return $"{Today} {today}";
         if (options.Daily) yield return $"{Daily} {options.DailyDay ?? today}";
+        yield return $"{Options} {OptionsFile.ToLine(playerOptions)}";
+    }
+
+    /// <summary>Plays the recording with the options it was recorded with, if its header says them.</summary>
+    /// <exception cref="InputScriptException">The header's options are not what a recording writes.</exception>
+    public static void ApplyOptions(InputScript script, PlayerOptions into)
+    {
+        if (!script.Header.TryGetValue(Options, out var text)) return;
+        var problems = new List<string>();
+        var read = OptionsFile.Parse(System.Text.Encoding.UTF8.GetBytes(text), problems, out string? problem);
+        if (read == null || problems.Count > 0)
+            throw new InputScriptException(script.HeaderLine(Options), $"# {Options} is not what a recording writes: {problem ?? problems[0]}");
+        into.CopyFrom(read, quietly: true);
     }
 
     /// <summary>

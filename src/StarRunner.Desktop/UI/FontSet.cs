@@ -64,6 +64,9 @@ internal sealed class FontSet : IDisposable
         list.Add(0x203A); // ›
         list.Add(0x2190); // ←
         list.Add(0x2192); // →
+        list.Add(0x2191); // ↑
+        list.Add(0x2193); // ↓
+        list.Add(0x2212); // −
         return list.Distinct().ToArray();
     }
 

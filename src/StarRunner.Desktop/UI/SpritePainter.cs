@@ -63,6 +63,7 @@ internal sealed class SpritePainter
             case "calendar": Calendar(c, s, ink); break;
             case "copy": Copy(c, s, ink); break;
             case "ghost": Ghost(c, s, ink); break;
+            case "gear": Gear(c, s, ink); break;
             default:
                 // Asked every frame it is drawn: warn the first time only, without building a key each frame.
                 if (unknown.Add(name)) log.Warn($"UI: no sprite named \"{name}\"; drawing a ring.");
@@ -224,6 +225,20 @@ internal sealed class SpritePainter
         Raylib.DrawLineEx(c + new Vector2(-s * 0.38f, -s * 0.02f), knee, t, ink);
         Raylib.DrawLineEx(knee, c + new Vector2(s * 0.4f, -s * 0.32f), t, ink);
         Raylib.DrawCircleV(knee, t / 2, ink);
+    }
+
+    /// <summary>A cog: eight square teeth round a ring, its hub open.</summary>
+    private static void Gear(Vector2 c, float s, Color ink)
+    {
+        const int teeth = 8;
+        float tooth = s * 0.16f;
+        for (int i = 0; i < teeth; i++)
+        {
+            float angle = i * 360f / teeth;
+            var at = c + new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)) * s * 0.36f;
+            Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, tooth, tooth), new Vector2(tooth / 2f, tooth / 2f), angle, ink);
+        }
+        Raylib.DrawRing(c, s * 0.13f, s * 0.34f, 0, 360, 32, ink);
     }
 
     private static void Padlock(Vector2 c, float s, Color ink)

@@ -21,6 +21,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Canvas> canvases = new();
     private Scene? lastScene;
     private float screenHeight;
+    private Button? focused;
+    private UiPlace? focusedPlace;
+    private float focusedRoundness;
 
     public UiRenderer(Log log)
     {
@@ -34,9 +37,12 @@ internal sealed class UiRenderer : IDisposable
 
     public TextPainter Text => text;
 
-    public void Draw(Scene? scene, ButtonPresser presser, int screenWidth, int screenHeight)
+    /// <param name="focused">The button to draw the focus ring round, if it is drawn; null for none.</param>
+    public void Draw(Scene? scene, ButtonPresser presser, int screenWidth, int screenHeight, Button? focused = null)
     {
         Hits.Clear();
+        this.focused = focused;
+        focusedPlace = null;
         shapes.BeginFrame();
         text.BeginFrame();
         if (!ReferenceEquals(scene, lastScene))
@@ -52,6 +58,8 @@ internal sealed class UiRenderer : IDisposable
             var canvas = canvases[i];
             DrawNode(canvas.SceneObject, UiPlace.Of(canvas, screenWidth, screenHeight), 1f, presser, isRoot: true);
         }
+        // Over everything, where the button was drawn this frame.
+        if (focusedPlace is { } at) FocusRing.Draw(at.Pixels, focusedRoundness, screenWidth, screenHeight);
     }
 
     private void DrawNode(SceneObject obj, UiPlace parent, float alpha, ButtonPresser presser, bool isRoot)
@@ -63,6 +71,11 @@ internal sealed class UiRenderer : IDisposable
         var button = obj.Get<Button>();
         alpha = Opacity.Of(obj, alpha);
         if (button is { LooksDimmed: true }) alpha *= DimmedAlpha;
+        if (button != null && ReferenceEquals(button, focused))
+        {
+            focusedPlace = place;
+            focusedRoundness = image?.Roundness ?? 0.2f;
+        }
 
         if (image != null) DrawImage(image, button, pixels, alpha, presser);
         if (obj.Get<LinePlot>() is { } plot) PlotPainter.Draw(plot, UiLayout.ToScreen(pixels, screenHeight), place.Scale, alpha);

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldLastFrame = new bool[KeyCount];
     private readonly bool[] heldThroughBinding = new bool[KeyCount];
+    private readonly bool[] hiddenThisFrame = new bool[KeyCount];
     private readonly bool[] tapped = new bool[KeyCount];
     private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
     private readonly bool[] padHeld = new bool[PadButtonCount];
@@ -33,14 +34,23 @@ public sealed class InputState
         return touches[index];
     }
 
-    /// <summary>Held as fed in, or on behalf of another control this frame (<see cref="HoldThisFrame"/>).</summary>
-    public bool IsHeld(Key key) => held[(int)key] || heldThroughBinding[(int)key];
+    /// <summary>
+    /// Held as fed in (unless hidden this frame, <see cref="HideThisFrame"/>), or on behalf of another control this
+    /// frame (<see cref="HoldThisFrame"/>).
+    /// </summary>
+    public bool IsHeld(Key key) => held[(int)key] && !hiddenThisFrame[(int)key] || heldThroughBinding[(int)key];
 
     /// <summary>Held as fed in, leaving out what bindings added: what the player's keyboard (or a script) says.</summary>
     public bool IsHeldAsFed(Key key) => held[(int)key];
 
     /// <summary>Held now and not in the previous frame.</summary>
     public bool WasPressed(Key key) => IsHeld(key) && !heldLastFrame[(int)key];
+
+    /// <summary>
+    /// A screen waits for the player's next key (a key being chosen in OPTIONS): until it clears this, the host's
+    /// keys and pad buttons press nothing and move no focus, so Esc or Enter can be refused rather than acted on.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
 
     /// <summary>A pad is connected (the first the host found); pulling it out goes through <see cref="ReleasePad"/>.</summary>
     public bool PadConnected { get; set; }
@@ -69,6 +79,12 @@ public sealed class InputState
     /// it as that key; let go when the frame ends, and never written into a recording.
     /// </summary>
     public void HoldThisFrame(Key key) => heldThroughBinding[(int)key] = true;
+
+    /// <summary>
+    /// Leaves a key fed in out of what the game reads this frame (the player chose another key for what it does):
+    /// <see cref="IsHeld"/> reads it as up unless it is held on behalf of another control. A recording still writes it.
+    /// </summary>
+    public void HideThisFrame(Key key) => hiddenThisFrame[(int)key] = true;
 
     public void SetPadButton(PadButton button, bool down)
     {
@@ -107,10 +123,11 @@ public sealed class InputState
     {
         for (int k = 0; k < KeyCount; k++)
         {
-            heldLastFrame[k] = held[k] || heldThroughBinding[k];
+            heldLastFrame[k] = held[k] && !hiddenThisFrame[k] || heldThroughBinding[k];
             if (tapped[k]) held[k] = tapped[k] = false;
         }
         Array.Clear(heldThroughBinding);
+        Array.Clear(hiddenThisFrame);
         for (int b = 0; b < PadButtonCount; b++)
             if (padTapped[b]) padHeld[b] = padTapped[b] = false;
     }

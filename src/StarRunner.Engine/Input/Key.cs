@@ -1,6 +1,10 @@
 namespace StarRunner.Engine;
 
-/// <summary>The keys the game and its tools read.</summary>
+/// <summary>
+/// The keys the game and its tools read. The first ones are those it has always read; the rest of the letters
+/// and the digits follow, for keys the player chooses (<see cref="PlayerOptions.Bind"/>). New keys go at the end,
+/// so a key's number never changes.
+/// </summary>
 public enum Key
 {
     A,
@@ -18,4 +22,33 @@ public enum Key
     P,
     M,
     R,
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    Q,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
 }

@@ -1,6 +1,9 @@
 namespace StarRunner.Engine;
 
-/// <summary>The pad buttons the game's controls use, named by their place on an Xbox-style pad; Left and Right are the d-pad's.</summary>
+/// <summary>
+/// The pad buttons the game's controls use, named by their place on an Xbox-style pad; Left, Right, Up and Down
+/// are the d-pad's. New buttons go at the end, so a button's number never changes.
+/// </summary>
 public enum PadButton
 {
     A,
@@ -8,4 +11,6 @@ public enum PadButton
     Start,
     Left,
     Right,
+    Up,
+    Down,
 }

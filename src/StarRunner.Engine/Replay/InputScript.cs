@@ -8,10 +8,10 @@ namespace StarRunner.Engine.Replay;
 /// first scene, and an event at frame N takes effect before frame N is stepped:
 /// <code>
 /// at N press OPERATION          click the shown button bound to OPERATION (pause, Restartt, nmr2...)
-/// at N key NAME down|up         a, d, w, s, space, left shift, escape, left, right...
+/// at N key NAME down|up         a to z, 0 to 9, space, left shift, escape, left, right...
 /// at N touch ID X Y down|move|up   pixels from the bottom-left, y up; up: gone from frame N on
 /// at N pointer X Y
-/// at N pad BUTTON down|up       a, b, start, left, right (the d-pad)
+/// at N pad BUTTON down|up       a, b, start, and the d-pad's left, right, up, down
 /// at N pad stick X Y            the left stick, each axis -1 to 1, y up
 /// at N pad connect|disconnect   a pulled-out pad leaves its buttons up and its stick at rest
 /// at N quit                     stop before frame N
@@ -166,7 +166,7 @@ public sealed class InputScript
         }
         Expect(args.Length == 2, line, usage);
         if (!PadNames.TryParse(args[0], out var button))
-            throw new InputScriptException(line, $"unknown pad button \"{Echo.Token(args[0])}\" (a, b, start, left, right)");
+            throw new InputScriptException(line, $"unknown pad button \"{Echo.Token(args[0])}\" ({PadNames.All})");
         return args[1] switch
         {
             "down" => new InputEvent(frame, InputEventKind.PadDown, line, Pad: button),

@@ -109,6 +109,7 @@ public abstract class Behaviour : Component
     protected RenderSettings Render => Platform.Render;
     protected IAdService Ads => Platform.Ads;
     protected SceneManager Scenes => Platform.Scenes;
+    protected PlayerOptions PlayerOptions => Platform.PlayerOptions;
 
     /// <summary>The active scene object with this tag, or null.</summary>
     protected SceneObject? FindWithTag(string tag) => SceneObject.Scene.FindWithTag(tag);

@@ -14,6 +14,9 @@ internal sealed class FolderLock : IDisposable
     /// <summary>The lock file, on Windows only.</summary>
     public const string FileName = "settings.lock";
 
+    private const int BriefHoldAttempts = 10;
+    private static readonly TimeSpan BriefHoldPause = TimeSpan.FromMilliseconds(20);
+
     private readonly SafeFileHandle handle;
     private readonly string? heldAs;
 
@@ -40,7 +43,13 @@ internal sealed class FolderLock : IDisposable
             if (!Directory.Exists(folder)) throw new DirectoryNotFoundException("the folder does not exist");
             if (!UnixFiles.Available) return TakeLockFile(folder, out inUse);
             var opened = UnixFiles.OpenToRead(folder);
-            if (UnixFiles.TryLock(opened)) return new FolderLock(folder, opened);
+            // A process forked (by anyone in this process) at the moment a lock was let go holds a copy of it
+            // until it starts its program; only a lock still held after a moment is another copy of the game.
+            for (int attempt = 0; attempt < BriefHoldAttempts; attempt++)
+            {
+                if (UnixFiles.TryLock(opened)) return new FolderLock(folder, opened);
+                Thread.Sleep(BriefHoldPause);
+            }
             opened.Dispose();
             inUse = true;
             return null;

@@ -17,6 +17,15 @@ public sealed class Button : Component
     /// </summary>
     public bool Dimmed { get; set; }
 
+    /// <summary>
+    /// The keys' and the pad's focus can rest on it (<see cref="FocusTargets"/>). False for controls that have keys
+    /// of their own and stand beside play going on (the run's pause and steering buttons), so the arrows steer there.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus goes first when its screen opens, unless a key's own button is there (PLAY, OPEN...).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>Drawn dimmed: not interactable, or <see cref="Dimmed"/>.</summary>
     public bool LooksDimmed => !Interactable || Dimmed;
 

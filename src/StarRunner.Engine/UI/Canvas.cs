@@ -25,6 +25,9 @@ public sealed class Canvas : Component
     /// <summary>The reference resolution of the wide arrangement; null: one arrangement for every window.</summary>
     public Vector2? WideReferenceResolution { get; set; }
 
+    /// <summary>Drawn larger or smaller by the player's UI scale (<see cref="PlayerOptions.UiScale"/>), about the anchors of what is on it.</summary>
+    public bool FollowsUiScale { get; set; }
+
     /// <summary>Canvases draw in ascending order; later ones are on top and get clicks first.</summary>
     public int SortOrder { get; set; }
 
@@ -36,7 +39,22 @@ public sealed class Canvas : Component
         WideReferenceResolution != null && screenWidth >= screenHeight;
 
     /// <summary>Screen pixels per reference unit for a window of this size.</summary>
-    public float ScaleFor(float screenWidth, float screenHeight)
+    public float ScaleFor(float screenWidth, float screenHeight) => FitFor(screenWidth, screenHeight) * MathF.Min(UiScale, WholeUiScaleLimit);
+
+    /// <summary>
+    /// The most the UI scale enlarges a whole canvas by: the game's screens already fill the window with their
+    /// reference, and anything larger would leave it or run into its neighbours. Panels on it grow on to the full
+    /// scale, as far as they fit (<see cref="PanelGrowth"/>); below 1 the whole canvas is drawn smaller.
+    /// </summary>
+    public const float WholeUiScaleLimit = 1f;
+
+    /// <summary>How much more than the canvas a panel on it grows by, at the player's UI scale (see <see cref="RectLayout.ShrinkToFit"/>).</summary>
+    public float PanelGrowth => UiScale / MathF.Min(UiScale, WholeUiScaleLimit);
+
+    /// <summary>The player's UI scale, as a factor, for a canvas that follows it; 1 for any other.</summary>
+    private float UiScale => FollowsUiScale && IsAttached ? Platform.PlayerOptions.UiScale / (float)PlayerOptions.DefaultUiScale : 1f;
+
+    private float FitFor(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
         var reference = IsWideFor(screenWidth, screenHeight) ? WideReferenceResolution!.Value : ReferenceResolution;

@@ -27,6 +27,7 @@ public sealed class RectLayout : Component
     /// <summary>
     /// A panel or card that must show whole: when it is larger than its parent (less a margin of
     /// <see cref="FitMargin"/> on each side), it and everything on it are drawn smaller about its pivot until it fits.
+    /// It also takes the growth its place offers (<see cref="UiPlace.Growth"/>), as far as it fits.
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
@@ -53,19 +54,21 @@ public sealed class RectLayout : Component
         var placement = parent.Wide && Wide is { } wide ? wide : Tall;
         var rect = placement.Resolve(parent.Units, Offset);
         float scale = parent.Wide ? WideScale : 1f;
-        if (ShrinkToFit) scale = MathF.Min(scale, FitScale(placement, parent.Units));
-        if (scale == 1f) return parent with { Units = rect };
-        // Drawn smaller about the pivot; its children are laid out in units as much smaller, so they shrink with it.
+        if (ShrinkToFit) scale = FitScale(placement, parent.Units, scale * parent.Growth);
+        if (scale == 1f && !ShrinkToFit) return parent with { Units = rect };
+        // Drawn at a scale about the pivot; its children are laid out in units as much smaller, so they scale with
+        // it. What is on a panel has had its growth.
         var pivotPoint = rect.Min + rect.Size * placement.Pivot;
         var scaledMin = pivotPoint - rect.Size * placement.Pivot * scale;
         return new UiPlace(new UiRect(scaledMin / scale, rect.Size), parent.Scale * scale, parent.Wide);
     }
 
     /// <summary>
-    /// The largest scale, up to 1, at which the element drawn about its pivot keeps <see cref="FitMargin"/> from
-    /// every edge of <paramref name="room"/>, where its placement puts it (a slide's offset aside).
+    /// The largest scale, up to <paramref name="most"/>, at which the element drawn about its pivot keeps
+    /// <see cref="FitMargin"/> from every edge of <paramref name="room"/>, where its placement puts it (a slide's
+    /// offset aside).
     /// </summary>
-    private static float FitScale(Placement placement, UiRect room)
+    private static float FitScale(Placement placement, UiRect room, float most)
     {
         var rect = placement.Resolve(room);
         var pivotPoint = rect.Min + rect.Size * placement.Pivot;
@@ -73,7 +76,7 @@ public sealed class RectLayout : Component
         var above = room.Max - pivotPoint - new Vector2(FitMargin);
         var low = rect.Size * placement.Pivot;
         var high = rect.Size - low;
-        float scale = 1f;
+        float scale = most;
         scale = Fit(scale, below.X, low.X);
         scale = Fit(scale, below.Y, low.Y);
         scale = Fit(scale, above.X, high.X);

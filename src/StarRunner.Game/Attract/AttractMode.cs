@@ -28,6 +28,7 @@ public sealed class AttractMode
     private const string RestartOperation = "Restartt";
 
     private readonly Platform platform;
+    private readonly List<FocusTarget> front = new();
     private Pilot? pilot;
     private double idle;
     private double playing;
@@ -66,8 +67,16 @@ public sealed class AttractMode
         }
         bool alone = !someoneActed && inView && platform.Scenes.Active?.Name == GameScenes.Menu;
         idle = alone ? idle + seconds : 0;
-        // PLAY must be there to press.
-        if (idle >= IdleSeconds && platform.Scenes.Active!.FindButton("LoadLevel") != null) Begin();
+        // PLAY must be there to press, in front: not under OPTIONS or the chest, which a player may be reading.
+        if (idle >= IdleSeconds && PlayInFront(platform.Scenes.Active!)) Begin();
+    }
+
+    private bool PlayInFront(Scene menu)
+    {
+        FocusTargets.Find(menu, platform.Input.ScreenWidth, platform.Input.ScreenHeight, front);
+        foreach (var target in front)
+            if (target.Button.Clicked.IsBoundTo("LoadLevel")) return true;
+        return false;
     }
 
     /// <summary>The demo pilot's keys for the coming frame.</summary>

@@ -78,7 +78,7 @@ public sealed class DailyRace : Behaviour
 
     protected override void OnStart()
     {
-        hero = FindWithTag(Tags.Player);
+        hero = HeroLookup.Hero(this);
         if (hero == null) return;
         coll = hero.Get<collision>();
         body = hero.Get<PhysicsBody>();

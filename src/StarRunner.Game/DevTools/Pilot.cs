@@ -84,12 +84,13 @@ public sealed class Pilot
     /// <summary>Presses that came late or were let go too soon, so far.</summary>
     public int Slips => hand.Slips;
 
-    /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: A or D, or neither.</summary>
+    /// <summary>Sets the keys for the coming frame into <paramref name="input"/>: the player's steering keys (A or D at first), or neither.</summary>
     public void Steer(InputState input)
     {
         frame++;
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
+        var keys = platform.PlayerOptions;
+        input.SetKey(keys.SteerLeft, false);
+        input.SetKey(keys.SteerRight, false);
         if (!Find()) return;
         Watch();
         if (coll!.dead || !mov!.Enabled)
@@ -102,8 +103,8 @@ public sealed class Pilot
         var running = new RunningHero(hero!.Transform, body!, mov, shape!);
         if (planner.Follow(running, scene!, run) && planner.Plans.At(run)!.GoesThrough) lastWayThrough = frame;
         int side = hand.Key(planner.Plans, run);
-        if (side < 0) input.SetKey(Key.A, true);
-        else if (side > 0) input.SetKey(Key.D, true);
+        if (side < 0) input.SetKey(keys.SteerLeft, true);
+        else if (side > 0) input.SetKey(keys.SteerRight, true);
     }
 
     /// <summary>The button to press this frame, as a player would: play in the menu, revive or restart after a crash.</summary>
@@ -153,7 +154,7 @@ public sealed class Pilot
         if (scene == null) return false;
         if (hero == null || hero.IsRemoved)
         {
-            hero = scene.FindWithTag(Tags.Player);
+            hero = HeroLookup.Hero(scene);
             if (hero == null) return false;
             coll = hero.Get<collision>();
             mov = hero.Get<Movment>();

@@ -48,7 +48,7 @@ public sealed class ShowcaseRun : Behaviour
         var phases = First(scene.All<ApplicationSet>());
         var obstacles = First(scene.All<Spawnerek>());
         var drones = First(scene.All<spawner>());
-        hero = FindWithTag(Tags.Player);
+        hero = HeroLookup.Hero(this);
         // No hero chosen yet (a fresh settings store): the first one runs.
         if (hero == null && First(scene.All<GameManager>())?.player is { } first) hero = Clone(first, GameManager.StartPosition, Quaternion.Identity);
         if (hero == null) return;

@@ -46,22 +46,29 @@ public sealed class ApplicationSet : Behaviour
     private const float FadeOutStep = 0.1f;
     private const float FadeInDelay = 3f;
     private const float FadeInStep = 0.007f;
+    /// <summary>With reduced motion the new sky comes up as slowly as the old one went, rather than in a flash.</summary>
+    private const float GentleFadeInStep = FadeOutStep;
     private const int FadeSteps = 30;
     private const float ExposureStep = 0.05f;
     private const float FogThinning = 0.0001f;
     private const float FogThickening = 0.000095f;
 
+    /// <summary>The run's display canvas, found by its tag: it holds the <see cref="sc"/>.</summary>
     public SceneObject? canvas;
+
+    /// <summary>The run's score, whose passing of each threshold changes the phase.</summary>
     public Score? sc;
 
     /// <summary>The sky of each phase, 0 to 5.</summary>
     public SkyMaterial[] Sky = Array.Empty<SkyMaterial>();
 
+    /// <summary>The scene's light, which drifts toward each phase's colour.</summary>
     public Light? lit;
 
     /// <summary>The exposure both fades step and write into whichever sky is current.</summary>
     public float exp = 1f;
 
+    /// <summary>Kept because the rules list it; nothing reads or writes it.</summary>
     public float exp2;
 
     /// <summary>[k − 1] once change k has happened; never cleared.</summary>
@@ -109,7 +116,7 @@ public sealed class ApplicationSet : Behaviour
     {
         texto[0].SetActive(true);
         Render.TargetFrameRate = 60;
-        CallLater(Setup, 0.01f);
+        CallLater(Setup, HeroLookup.NextFrame);
 
         Render.Sky = Sky[0];
         Sky[0].SetFloat(SkyMaterial.Exposure, 1f);
@@ -132,7 +139,7 @@ public sealed class ApplicationSet : Behaviour
 
     public void Setup()
     {
-        canvas = FindWithTag(Tags.Canvas);
+        canvas = HeroLookup.Display(this);
         if (canvas == null) return;
         sc = canvas.Get<Score>();
     }
@@ -215,7 +222,7 @@ public sealed class ApplicationSet : Behaviour
 
     /// <summary>
     /// Three seconds after the change brings in the sky and fog of the phase current by then (a later change
-    /// wins), then brightens it quickly and thickens the fog again.
+    /// wins), then brightens it quickly (with reduced motion, over three seconds) and thickens the fog again.
     /// </summary>
     private IEnumerator<Wait> fadein()
     {
@@ -224,7 +231,7 @@ public sealed class ApplicationSet : Behaviour
         if (skyy >= 0 && skyy < FogColours.Count && FogColours[skyy] is { } fog) Render.FogColour = fog;
         for (int step = 0; step < FadeSteps; step++)
         {
-            yield return Wait.Seconds(FadeInStep);
+            yield return Wait.Seconds(PlayerOptions.ReducedMotion ? GentleFadeInStep : FadeInStep);
             exp += ExposureStep;
             Render.Sky?.SetFloat(SkyMaterial.Exposure, exp);
             Render.FogDensity += FogThickening;

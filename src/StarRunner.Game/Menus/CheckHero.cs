@@ -32,6 +32,7 @@ public sealed class CheckHero : Behaviour
     /// <summary>The five pages (a hero's controls and texts) by hero index.</summary>
     public SceneObject?[] napis = Array.Empty<SceneObject?>();
 
+    /// <summary>The menu's hero models, which store the chosen hero's index when the shop chooses a hero.</summary>
     public checkMainHero? cmk;
 
     /// <summary>Prices in stars of heroes 2 to 5; hero 1 is free.</summary>

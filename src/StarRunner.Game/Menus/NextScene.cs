@@ -32,6 +32,7 @@ public sealed class NextScene : Behaviour
     /// <summary>The stand on which the shop shows its hero models: shown with the shop, hidden with it.</summary>
     public SceneObject? cylinder;
 
+    /// <summary>The menu's hero models: the chosen hero's is shown.</summary>
     public checkMainHero? check;
 
     /// <summary>The menu's music, whose mute flag is the game's mute.</summary>

@@ -6,7 +6,8 @@ namespace StarRunner.Game.Presentation;
 /// <summary>
 /// Shakes the camera for a moment after a knock, on top of wherever its follower put it this frame: it must come
 /// after the follower on the camera. With nothing else moving the camera (the free-fly camera, a follower
-/// switched off) it takes its own offset back first, so the camera never drifts. Reduced motion: no shake.
+/// switched off) it takes its own offset back first, so the camera never drifts. With the player's reduced motion
+/// (<see cref="PlayerOptions.ReducedMotion"/>): no shake.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -14,9 +15,6 @@ public sealed class CameraShake : Behaviour
     public float strength = 0.45f;
 
     public float seconds = 0.45f;
-
-    /// <summary>The player asked for less motion on screen: knocks do not shake the camera.</summary>
-    public bool ReducedMotion { get; set; }
 
     /// <summary>Seconds since the last knock; past <see cref="seconds"/>, still.</summary>
     private float age = float.PositiveInfinity;
@@ -39,7 +37,7 @@ public sealed class CameraShake : Behaviour
         if (Shaking)
         {
             age += Time.DeltaTime;
-            if (!ReducedMotion) applied = Offset();
+            if (!PlayerOptions.ReducedMotion) applied = Offset();
         }
         placed = position + applied;
         Transform.Position = placed;

@@ -23,9 +23,9 @@ public sealed class CrashImpact : Behaviour
     private readonly DeadlyPieces pieces = new();
     private readonly HeroWatch hero = new();
 
-    protected override void OnStart() => CallLater(FindHero, 0.1f);
+    protected override void OnStart() => CallLater(FindHero, HeroLookup.UnderWay);
 
-    public void FindHero() => hero.Take(FindWithTag(Tags.Player));
+    public void FindHero() => hero.Take(HeroLookup.Hero(this));
 
     protected override void OnFrame()
     {

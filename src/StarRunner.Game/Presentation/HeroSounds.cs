@@ -26,11 +26,11 @@ public sealed class HeroSounds : Behaviour
     private bool wasArmoured;
     private bool wasJumping;
 
-    protected override void OnStart() => CallLater(FindHero, 0.1f);
+    protected override void OnStart() => CallLater(FindHero, HeroLookup.UnderWay);
 
     public void FindHero()
     {
-        var hero = FindWithTag(Tags.Player);
+        var hero = HeroLookup.Hero(this);
         if (hero == null) return;
         coll = hero.Get<collision>();
         anim = hero.Get<AnimationController>();

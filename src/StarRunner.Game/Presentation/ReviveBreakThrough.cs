@@ -29,9 +29,9 @@ public sealed class ReviveBreakThrough : Behaviour
     private readonly HeroWatch hero = new();
     private bool breaking;
 
-    protected override void OnStart() => CallLater(FindHero, 0.1f);
+    protected override void OnStart() => CallLater(FindHero, HeroLookup.UnderWay);
 
-    public void FindHero() => hero.Take(FindWithTag(Tags.Player));
+    public void FindHero() => hero.Take(HeroLookup.Hero(this));
 
     protected override void OnFrame()
     {

@@ -11,8 +11,11 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Hero number 1.</summary>
     public Template? player;
+    /// <summary>Hero number 2.</summary>
     public Template? player1;
+    /// <summary>Hero number 3.</summary>
     public Template? player2;
+    /// <summary>Hero number 4.</summary>
     public Template? player3;
     /// <summary>Hero number 5.</summary>
     public Template? player4;

@@ -21,8 +21,8 @@ public sealed class SteerLeftButton : Behaviour
 
     private IEnumerator<Wait> LateStart()
     {
-        yield return Wait.Seconds(0.1f);
-        player = FindWithTag(Tags.Player);
+        yield return Wait.Seconds(HeroLookup.UnderWay);
+        player = HeroLookup.Hero(this);
         if (player == null) yield break;
         mov = player.Get<Movment>();
     }

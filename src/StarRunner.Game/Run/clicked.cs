@@ -5,6 +5,7 @@ namespace StarRunner.Game.Run;
 /// <summary>The on-screen button that steers the hero right, one step per click.</summary>
 public sealed class clicked : Behaviour
 {
+    /// <summary>The right arrow's button, whose click steers.</summary>
     public Button? right;
     public SceneObject? player;
     public Movment? mov;
@@ -28,11 +29,10 @@ public sealed class clicked : Behaviour
         mov.right();
     }
 
-    /// <summary>The hero is cloned at scene creation; a short wait keeps this independent of creation order.</summary>
     private IEnumerator<Wait> LateStart()
     {
-        yield return Wait.Seconds(0.1f);
-        player = FindWithTag(Tags.Player);
+        yield return Wait.Seconds(HeroLookup.UnderWay);
+        player = HeroLookup.Hero(this);
         if (player == null) yield break;
         mov = player.Get<Movment>();
     }

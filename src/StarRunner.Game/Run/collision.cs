@@ -16,11 +16,14 @@ public sealed class collision : Behaviour
     public AnimationController? anim;
     public Movment? movment;
     public PhysicsBody? rb;
+
+    /// <summary>The run's score, found on the canvas: a crash banks through it.</summary>
     public Score? sc;
 
     /// <summary>Stars collected in this run; a revive does not reset it.</summary>
     public int lgwiazdek;
 
+    /// <summary>The run's display canvas (the in-run display), hidden at a crash.</summary>
     public SceneObject? canvas;
 
     /// <summary>The armour is on.</summary>
@@ -46,7 +49,7 @@ public sealed class collision : Behaviour
 
     protected override void OnStart()
     {
-        canvas = FindWithTag(Tags.Canvas);
+        canvas = HeroLookup.Display(this);
         if (canvas == null) return;
         sc = canvas.Get<Score>();
     }

@@ -9,9 +9,9 @@ public sealed class follow : Behaviour
     public SceneObject? player;
     public Vector3 offset;
 
-    protected override void OnStart() => CallLater(setup, 0.01f);
+    protected override void OnStart() => CallLater(setup, HeroLookup.NextFrame);
 
-    public void setup() => player = FindWithTag(Tags.Player);
+    public void setup() => player = HeroLookup.Hero(this);
 
     protected override void OnFrame()
     {

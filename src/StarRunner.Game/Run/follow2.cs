@@ -11,6 +11,7 @@ public sealed class follow2 : Behaviour
     /// <summary>Working value: (8, 6, the target's z), rewritten every frame.</summary>
     public Vector3 offset;
 
+    /// <summary>Added to the working position: where the object sits from its level with the target.</summary>
     public Vector3 offset2;
 
     protected override void OnFrame()

@@ -9,11 +9,11 @@ public sealed class set_color : Behaviour
     public SceneObject? player;
     public collision? coll;
 
-    protected override void OnStart() => CallLater(inn, 0.1f);
+    protected override void OnStart() => CallLater(inn, HeroLookup.UnderWay);
 
     public void inn()
     {
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         if (player == null) return;
         coll = player.Get<collision>();
     }

@@ -51,7 +51,7 @@ internal static class Ui
     /// or wide by the window's shape.
     /// </summary>
     public static Canvas DisplayCanvas(SceneObject obj, int sortOrder = 0) =>
-        obj.Add(new Canvas { KeepWhole = true, WideReferenceResolution = WideReference, SortOrder = sortOrder });
+        obj.Add(new Canvas { KeepWhole = true, WideReferenceResolution = WideReference, SortOrder = sortOrder, FollowsUiScale = true });
 
     /// <summary>Where the element sits when its canvas is laid out wide (its size unchanged unless given), drawn at <paramref name="scale"/>.</summary>
     public static T Wide<T>(this T component, Vector2 anchor, Vector2 position, Vector2? size = null, float scale = 1f) where T : Component

@@ -6,8 +6,6 @@ namespace StarRunner.Game.Scoring;
 /// <summary>Shows a notice panel while one of the hero's short-lived pickup flags is set.</summary>
 public abstract class PickupNotice : Behaviour
 {
-    private const float FindHeroAfterSeconds = 0.1f;
-
     /// <summary>The notice panel: not this behaviour's own object, whose frame hook drives it.</summary>
     public SceneObject? Panel;
 
@@ -27,8 +25,8 @@ public abstract class PickupNotice : Behaviour
 
     private IEnumerator<Wait> acitve()
     {
-        yield return Wait.Seconds(FindHeroAfterSeconds);
-        player = FindWithTag(Tags.Player);
+        yield return Wait.Seconds(HeroLookup.UnderWay);
+        player = HeroLookup.Hero(this);
         coll = player?.Get<collision>();
     }
 }

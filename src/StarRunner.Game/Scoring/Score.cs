@@ -12,7 +12,10 @@ public sealed class Score : Behaviour
 {
     private const float UnitsPerPoint = 20f;
 
+    /// <summary>The run's score on the in-run display.</summary>
     public Label? scoretext;
+
+    /// <summary>The run's stars on the in-run display (the death panel copies it).</summary>
     public Label? gwiazdkitext;
 
     /// <summary>The banked stars as they stood when the run began.</summary>
@@ -21,7 +24,10 @@ public sealed class Score : Behaviour
     /// <summary>The best score as it stood when the run began.</summary>
     public Label? HighScoreText;
 
+    /// <summary>The hero, found by its tag once the run has placed it.</summary>
     public SceneObject? player;
+
+    /// <summary>The hero's rules: its stars and its crash.</summary>
     public collision? coll;
 
     /// <summary>The banked total computed by the last <see cref="dead"/>.</summary>
@@ -30,17 +36,22 @@ public sealed class Score : Behaviour
     /// <summary>The current score; the spawner's ramp and the environment phases read it.</summary>
     public float number;
 
+    /// <summary>The pause panel, shown while paused.</summary>
     public SceneObject? pausepanel;
 
     /// <summary>Sprite names of the pause button: [0] while running, [1] while paused.</summary>
     public string[] imagee = Array.Empty<string>();
 
+    /// <summary>The pause button, whose image takes the sprite of <see cref="imagee"/> for the state.</summary>
     public Button? but;
 
     /// <summary>0 = running; 1 = paused, or resumed less than one frame ago.</summary>
     public int start;
 
+    /// <summary>The "NEW BEST!" notice, shown once the run beats a best set before it.</summary>
     public SceneObject? newbest;
+
+    /// <summary>The trophy beside the notice, shown with it.</summary>
     public SceneObject? newbest2;
 
     /// <summary>The best score as it stood when the run began: the markers say that this run has beaten it.</summary>
@@ -69,12 +80,12 @@ public sealed class Score : Behaviour
         HighScoreText.ShowNumber(WholeNumber.Round(SavedProgress.HighScore.Read(Settings)));
         if (gwiazdkitext2 == null) return;
         gwiazdkitext2.ShowNumber(SavedProgress.BankedStars.Read(Settings));
-        CallLater(setup, 0.01f);
+        CallLater(setup, HeroLookup.NextFrame);
     }
 
     public void setup()
     {
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         if (player == null) return;
         coll = player.Get<collision>();
     }

@@ -11,7 +11,6 @@ namespace StarRunner.Game.Scoring;
 /// </summary>
 public sealed class activeself : Behaviour
 {
-    private const float FindHeroAfterSeconds = 0.5f;
     internal const float ProtectionSeconds = 6f;
     private const float RevivedDrag = 0.1f;
 
@@ -87,9 +86,9 @@ public sealed class activeself : Behaviour
     /// <summary>Hides its own object for a moment while it takes the hero.</summary>
     private IEnumerator<Wait> acitve()
     {
-        yield return Wait.Seconds(FindHeroAfterSeconds);
+        yield return Wait.Seconds(HeroLookup.HalfSecond);
         SceneObject.SetActive(false);
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         coll = player?.Get<collision>();
         SceneObject.SetActive(true);
     }

@@ -6,7 +6,6 @@ namespace StarRunner.Game.Track;
 /// <summary>Removes its object once the hero has run past it, so the track behind the hero does not pile up.</summary>
 public sealed class Destroy : Behaviour
 {
-    private const float LookupDelay = 0.1f;
     private const float RemovalDelay = 0.1f;
 
     // Made once: the object comes back from its pool many times, and each start would make a new one.
@@ -20,10 +19,10 @@ public sealed class Destroy : Behaviour
     public Destroy() => lookUp = acitve;
 
     /// <summary>
-    /// The look-up 0.1 s on is a delayed call rather than a timed sequence: it comes in the same frame, after the
-    /// frame hooks, as the sequence's resumption would, and a delayed call allocates nothing.
+    /// The look-up a tenth of a second on is a delayed call rather than a timed sequence: it comes in the same frame,
+    /// after the frame hooks, as the sequence's resumption would, and a delayed call allocates nothing.
     /// </summary>
-    protected override void OnStart() => CallLater(lookUp, LookupDelay);
+    protected override void OnStart() => CallLater(lookUp, HeroLookup.UnderWay);
 
     protected override void OnFrame()
     {
@@ -32,5 +31,5 @@ public sealed class Destroy : Behaviour
         if (player.Transform.Position.Z + z > Transform.Position.Z) Remove(SceneObject, RemovalDelay);
     }
 
-    private void acitve() => player = FindWithTag(Tags.Player);
+    private void acitve() => player = HeroLookup.Hero(this);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 using StarRunner.Game.Environment;
 
 namespace StarRunner.Game.Track;
@@ -67,7 +68,7 @@ public sealed class Spawner2B : SpawningBehaviour
     /// </summary>
     public int[] rotato = Array.Empty<int>();
 
-    protected override float LookupDelay => 0.5f;
+    protected override float LookupDelay => HeroLookup.HalfSecond;
 
     protected override float FirstWait => 1f;
 

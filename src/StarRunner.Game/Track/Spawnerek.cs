@@ -72,12 +72,16 @@ public sealed class Spawnerek : TrackSpawner
     /// <summary>0 to 1: which piece of every phase.</summary>
     public int losowanie4;
 
+    /// <summary>The hero's movement, whose forward force the speed ladder raises.</summary>
     public Movment? mov;
+
+    /// <summary>The run's score, which both ladders follow.</summary>
     public Score? sc;
 
     /// <summary>Spawn points, added in world axes to the spawner's position.</summary>
     public Vector3[] spawnPosition = Array.Empty<Vector3>();
 
+    /// <summary>The environment phase, whose <see cref="ApplicationSet.skyy"/> chooses the templates.</summary>
     public ApplicationSet? set;
 
     /// <summary>Shown at each speed step.</summary>
@@ -88,7 +92,7 @@ public sealed class Spawnerek : TrackSpawner
 
     protected override void OnFrame() => spawnerekk();
 
-    protected override float LookupDelay => 1f;
+    protected override float LookupDelay => HeroLookup.Second;
 
     public void spawnerekk()
     {

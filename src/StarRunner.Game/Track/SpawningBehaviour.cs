@@ -37,7 +37,7 @@ public abstract class SpawningBehaviour : Behaviour
     /// <summary>Where this spawner's draws come from.</summary>
     protected RandomSource Draws => track ?? Random;
 
-    /// <summary>How long after its start the spawner looks the hero up.</summary>
+    /// <summary>How long after its start the spawner looks the hero up: one of <see cref="HeroLookup"/>'s delays.</summary>
     protected abstract float LookupDelay { get; }
 
     /// <summary>The wait before the first spawn of each spawning sequence.</summary>
@@ -99,7 +99,7 @@ public abstract class SpawningBehaviour : Behaviour
     private IEnumerator<Wait> acitve()
     {
         yield return Wait.Seconds(LookupDelay);
-        var hero = FindWithTag(Tags.Player);
+        var hero = HeroLookup.Hero(this);
         if (hero == null) yield break;
         player2 = hero;
         coll = hero.Get<collision>();

@@ -9,7 +9,6 @@ namespace StarRunner.Game.Track;
 /// </summary>
 public sealed class destroy2 : Behaviour
 {
-    private const float LookupDelay = 0.01f;
     private const float RemovalDelay = 20f;
 
     // Made once: the object comes back from its pool many times, and each start would make a new one.
@@ -20,11 +19,11 @@ public sealed class destroy2 : Behaviour
 
     public destroy2() => setup = Setup;
 
-    protected override void OnStart() => CallLater(setup, LookupDelay);
+    protected override void OnStart() => CallLater(setup, HeroLookup.NextFrame);
 
     public void Setup()
     {
-        player = FindWithTag(Tags.Player);
+        player = HeroLookup.Hero(this);
         if (player == null) return;
         coll = player.Get<collision>();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Run;
 
 namespace StarRunner.Game.Track;
 
@@ -22,7 +23,7 @@ public sealed class spawner : TrackSpawner
     /// <summary>Height of every clone above the spawner.</summary>
     public float yvaluel;
 
-    protected override float LookupDelay => 0.1f;
+    protected override float LookupDelay => HeroLookup.UnderWay;
 
     protected override void OnFrame()
     {

@@ -183,7 +183,7 @@ public class DesktopControlsTests : IDisposable
         // Escape closed an ad while the game was held; the hand is still on it when the game steps again.
         screen.Show("pause");
         screen.Set("key escape", true);
-        controls.Forget(screen.H.Input);
+        controls.Forget(screen.Platform);
         Frame();
         Frame();
         Assert.Empty(screen.Pressed);
@@ -210,5 +210,50 @@ public class DesktopControlsTests : IDisposable
         Frame();
         Assert.Empty(screen.Pressed);
         Assert.Equal(0, screen.Platform.FaultCount);
+    }
+
+    [Fact]
+    public void The_keys_the_player_chose_steer_and_pause_and_the_keys_they_replaced_do_nothing()
+    {
+        var input = screen.H.Input;
+        var options = screen.Platform.PlayerOptions;
+        options.Bind(KeyAction.SteerLeft, Key.J);
+        options.Bind(KeyAction.SteerRight, Key.L);
+        options.Bind(KeyAction.Pause, Key.K);
+
+        screen.Set("key j", true);
+        controls.Apply(screen.Platform);
+        Assert.True(input.IsHeld(Key.A));
+        screen.H.Step();
+        screen.Set("key j", false);
+        screen.Set("key a", true);
+        screen.Set("key d", true);
+        controls.Apply(screen.Platform);
+        Assert.False(input.IsHeld(Key.A) || input.IsHeld(Key.D)); // A and D steer no more
+        Assert.True(input.IsHeldAsFed(Key.A));                   // but a recording still writes what was held
+        screen.H.Step();
+        screen.Set("key a", false);
+        screen.Set("key d", false);
+
+        screen.Show("pause");
+        Tap("key p");
+        Tap("key k");
+        Tap("key escape");
+        Assert.Equal(new[] { "pause", "pause" }, screen.Pressed); // K and Esc pause, P no longer does
+    }
+
+    [Fact]
+    public void While_a_screen_waits_for_a_key_no_key_or_pad_button_presses_anything()
+    {
+        screen.Show("pause back");
+        screen.H.Input.KeysCaptured = true;
+        Tap("key escape");
+        Tap("key p");
+        Tap("pad start");
+        Assert.Empty(screen.Pressed);
+
+        screen.H.Input.KeysCaptured = false;
+        Tap("key escape");
+        Assert.Equal(new[] { "pause" }, screen.Pressed);
     }
 }

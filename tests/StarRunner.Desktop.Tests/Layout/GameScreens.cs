@@ -21,7 +21,7 @@ public static class GameScreens
 
     public static readonly Screen[] All =
     {
-        new("menu", h => Menu(h), "title", "play button", "menu tip text", "version"),
+        new("menu", h => Menu(h), "title", "play button", "menu tip text", "version", "options button"),
         new("menu with long figures", h => Menu(h, LongBalance, LongBest), "banked stars", "best"),
         new("menu, tip closed", h => { Menu(h); Press(h, "CloseCanvas"); }, "play button"),
         new("shop", h => { Menu(h); Press(h, "ShopCanvasShow"); h.Step(5); }, "hero name", "hero select 0"),
@@ -39,7 +39,13 @@ public static class GameScreens
         new("run with notices", h => { Run(h, 5f); Show(h, "star notice"); Show(h, "shield notice"); }, "star notice word", "shield notice word", "phase caption 0"),
         new("run with long figures", h => Run(h, 5f, LongBalance, LongBest), "best", "banked stars"),
         new("run, flying", h => { h.Platform.Scenes.Loaded += FlyCamMount.Attach; Run(h, 3f); }, "score"),
-        new("pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); }, "paused", "menu button"),
+        new("pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); }, "paused", "menu button", "pause keys", "pause options button"),
+        new("options", h => Options(h, "soundTab"), "options title", "options music value", "options effects up", "options help"),
+        new("options, display", h => Options(h, "displayTab"), "options fullscreen switch", "options ui scale value"),
+        new("options, controls", h => Options(h, "controlsTab"), "options steer left key", "options pause next", "options reset keys", "options keys note"),
+        new("options, choosing a key", h => { Options(h, "controlsTab"); Press(h, "rightKey"); }, "options message", "options steer right key"),
+        new("options, comfort", h => Options(h, "comfortTab"), "options reduced motion switch", "options colour-safe pickups"),
+        new("options over the pause", h => { Run(h, 3f); Press(h, "pause"); h.Step(2); Press(h, "OptionsCanvasShow"); h.Step(30); }, "options title", "options music value"),
         new("death", h => { Run(h, 1f); Crash(h); h.StepSeconds(1.5f); }, "crashed", "revive button", "revive caption"),
         new("death, no video", h => { Run(h, 1f); h.Ads.ReadyByDefault = false; Crash(h); h.StepSeconds(1.5f); }, "revive no video"),
         new("death, a new best", h => { Run(h, 1f, best: 4f); Crash(h); h.StepSeconds(2f); }, "death trophy", "death best beaten", "death bank"),
@@ -113,6 +119,14 @@ public static class GameScreens
             history.Add(new RunRecord(first.AddDays(n), n % 5 + 1, Math.Max(0, score), (int)Math.Min(int.MaxValue, score / 5), n % 6,
                 RunEnding.Crash, "spiked block", score / 8.0, false, 1));
         }
+    }
+
+    private static void Options(Harness h, string tab)
+    {
+        Menu(h);
+        Press(h, "OptionsCanvasShow");
+        Press(h, tab);
+        h.Step(30); // the panel's slide settles
     }
 
     private static void Crash(Harness h)

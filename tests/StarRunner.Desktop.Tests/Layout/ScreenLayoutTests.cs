@@ -1,3 +1,4 @@
+using StarRunner.Desktop.Ads;
 using System.Text;
 using StarRunner.Desktop.Branding;
 using StarRunner.Desktop.UI;
@@ -9,9 +10,8 @@ using StarRunner.Game.Scenes;
 namespace StarRunner.Desktop.Tests.Layout;
 
 /// <summary>
-/// Every screen at every window shape a player may have: everything shown lies wholly in the window, texts stay
-/// on what they were put on, nothing overlaps but what is designed to, and at 800×600 texts stay readable and
-/// buttons big enough to hit.
+/// The host's overlays over the game at every window shape a player may have, and what the layout tests share: the
+/// shapes, the font's measures, the way to a screen. The screens themselves are <see cref="ScreenFitTests"/>.
 /// </summary>
 public class ScreenLayoutTests
 {
@@ -20,28 +20,10 @@ public class ScreenLayoutTests
         (540, 960), (720, 1280), (1080, 1920), (1280, 720), (1920, 1080), (2560, 1080), (1024, 768), (800, 600), (400, 400), (1366, 768),
     };
 
-    private const float SmallestText = 14f;
-    private const float SmallestButton = 40f;
+    internal const float SmallestText = 14f;
+    internal const float SmallestButton = 40f;
 
-    private static readonly Lazy<GlyphMetrics> Metrics = new(() => GlyphMetrics.ReadFontFile(Path.Combine(AppContext.BaseDirectory, FontSet.FontFile)));
-
-    [Theory]
-    [MemberData(nameof(GameScreens.Names), MemberType = typeof(GameScreens))]
-    public void Every_screen_fits_every_window(string screen)
-    {
-        var problems = new StringBuilder();
-        foreach (var (width, height) in Sizes)
-        {
-            var shown = GameScreens.Named(screen);
-            var laidOut = LayOut(shown, width, height);
-            var found = LayoutCheck.Problems(laidOut, width, height);
-            foreach (var name in shown.Shows)
-                if (!laidOut.Any(e => e.Name == name)) found.Add($"\"{name}\" is not shown: the screen was not reached");
-            if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
-            foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
-        }
-        Assert.True(problems.Length == 0, $"{screen}:{problems}");
-    }
+    internal static readonly Lazy<GlyphMetrics> Metrics = new(() => GlyphMetrics.ReadFontFile(Path.Combine(AppContext.BaseDirectory, FontSet.FontFile)));
 
     [Theory]
     [InlineData(false)]
@@ -53,6 +35,8 @@ public class ScreenLayoutTests
         {
             var laidOut = OverlayPieces.AdCard(width, height, played, Metrics.Value);
             var found = LayoutCheck.Problems(laidOut, width, height);
+            var close = AdOverlay.CloseInEngine(AdCardLayout.For(width, height, played), height);
+            if (!FocusRingLayoutTests.RingFits(close, width, height)) found.Add("the focus ring round the ad's control leaves the window");
             if (width == 800 && height == 600) found.AddRange(LayoutCheck.TooSmall(laidOut, SmallestText, SmallestButton));
             foreach (var p in found) problems.Append($"\n  {width}x{height}: {p}");
         }
@@ -82,13 +66,18 @@ public class ScreenLayoutTests
     private static bool Meets(UiRect a, UiRect b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
-    private static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height)
+    internal static IReadOnlyList<LaidOut> LayOut(Screen screen, int width, int height, int uiScale = PlayerOptions.DefaultUiScale) =>
+        ReachedScreens.At(screen, width, height, uiScale).LaidOut;
+
+    /// <summary>A harness of the game's scenes, in a window of this size at this UI scale, gone on to <paramref name="screen"/>.</summary>
+    internal static Harness Reach(Screen screen, int width, int height, int uiScale)
     {
-        using var h = new Harness(GameScenes.BuildOrder(), version: GameVersion.Number);
+        var h = new Harness(GameScenes.BuildOrder(), version: GameVersion.Number);
         h.Input.ScreenWidth = width;
         h.Input.ScreenHeight = height;
+        h.Platform.PlayerOptions.UiScale = uiScale;
         screen.Reach(h);
-        return new LayoutWalker(Metrics.Value).Walk(h.Scene, width, height);
+        return h;
     }
 
 }

@@ -1,13 +1,40 @@
 using StarRunner.Desktop.Options;
 using StarRunner.Desktop.Replay;
+using StarRunner.Engine;
 using StarRunner.Engine.Replay;
 
 namespace StarRunner.Desktop.Tests.Replay;
 
 public class ScriptHeaderTests
 {
-    private static InputScript Recorded(HostOptions options, string scene) =>
-        InputScript.Parse(string.Join('\n', ScriptHeader.Lines(options, scene).Select(l => "# " + l)) + "\nat 10 quit\n");
+    private static InputScript Recorded(HostOptions options, string scene, PlayerOptions? playerOptions = null) =>
+        InputScript.Parse(string.Join('\n', ScriptHeader.Lines(options, scene, playerOptions ?? new PlayerOptions()).Select(l => "# " + l)) + "\nat 10 quit\n");
+
+    [Fact]
+    public void A_replay_plays_with_the_options_the_recording_noted_without_keeping_them()
+    {
+        var recorded = new PlayerOptions { UiScale = 130, ShapedPickups = true };
+        recorded.Bind(KeyAction.SteerLeft, Key.J);
+        var script = Recorded(ScriptHeader.ForRecording(new HostOptions()), "menu", recorded);
+        var replaying = new PlayerOptions();
+        int changes = 0;
+        replaying.Changed += () => changes++;
+
+        ScriptHeader.ApplyOptions(script, replaying);
+
+        Assert.Equal((130, true, Key.J, Key.D), (replaying.UiScale, replaying.ShapedPickups, replaying.SteerLeft, replaying.SteerRight));
+        Assert.Equal(0, changes); // nothing asks for options.json to be written
+    }
+
+    [Theory]
+    [InlineData("# options {\"uiScale\": 400}", "line 1: # options is not what a recording writes: \"uiScale\" is 400")]
+    [InlineData("# options [1]", "line 1: # options is not what a recording writes: it is not a JSON object")]
+    public void Options_a_recording_would_not_write_are_refused_with_their_line(string header, string problem)
+    {
+        var script = InputScript.Parse(header + "\nat 1 quit\n");
+        var e = Assert.Throws<InputScriptException>(() => ScriptHeader.ApplyOptions(script, new PlayerOptions()));
+        Assert.StartsWith(problem, e.Message);
+    }
 
     [Fact]
     public void A_replay_takes_what_the_recording_noted()

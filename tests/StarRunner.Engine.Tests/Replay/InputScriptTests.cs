@@ -67,7 +67,7 @@ public class InputScriptTests
     [InlineData("at 1 jump", 1, "unknown verb \"jump\"")]
     [InlineData("\n\nat x key a down", 3, "bad frame number \"x\"")]
     [InlineData("at -4 key a down", 1, "bad frame number \"-4\"")]
-    [InlineData("at 1 key q down", 1, "unknown key \"q\"")]
+    [InlineData("at 1 key f1 down", 1, "unknown key \"f1\"")]
     [InlineData("at 1 key a sideways", 1, "down or up")]
     [InlineData("at 1 touch 0 1e9x 5 down", 1, "bad number \"1e9x\" for x")]
     [InlineData("at 1 touch 1.5 1 5 down", 1, "bad number \"1.5\" for touch id")]
@@ -109,9 +109,9 @@ public class InputScriptTests
     [Fact]
     public void An_unknown_key_is_told_with_the_keys_there_are()
     {
-        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("at 1 key q down"));
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("at 1 key f1 down"));
 
-        Assert.Equal("line 1: unknown key \"q\" (a, d, w, s, space, left shift, escape, left, right, up, down, enter, p, m, r)", e.Message);
+        Assert.Equal("line 1: unknown key \"f1\" (a to z, 0 to 9, space, left shift, escape, left, right, up, down, enter)", e.Message);
     }
 
     [Fact]

@@ -152,6 +152,30 @@ public class SettingsLockTests
         Assert.Equal(new[] { "settings.json" }, Directory.GetFileSystemEntries(settings).Select(Path.GetFileName));
     }
 
+    /// <summary>
+    /// A lock held only for a moment more (as a process forked just as the last copy let go holds it until it
+    /// starts its program) is waited out: the folder is this copy's, not another's.
+    /// </summary>
+    [Fact]
+    public void A_lock_let_go_a_moment_after_it_is_asked_for_is_taken()
+    {
+        using var folder = new TempFolder();
+        var held = FolderLock.TryTake(folder.Path, out _, out _)!;
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(20);
+            held.Dispose();
+        });
+        letGo.Start();
+
+        using var taken = FolderLock.TryTake(folder.Path, out bool inUse, out string? problem);
+
+        letGo.Join();
+        Assert.False(inUse);
+        Assert.Null(problem);
+        Assert.NotNull(taken);
+    }
+
     private static void Run(string program, params string[] arguments)
     {
         using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true });

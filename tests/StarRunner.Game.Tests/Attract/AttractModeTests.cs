@@ -78,6 +78,18 @@ public sealed class AttractModeTests : IDisposable
         Assert.True(h.Scene.FindWithTag(Tags.Player)!.Transform.Position.Z > 50f, "the pilot runs the demo");
     }
 
+    [Theory]
+    [InlineData("OptionsCanvasShow")]
+    [InlineData("ChestCanvasShow")]
+    public void No_demo_starts_while_a_screen_is_open_over_PLAY(string opened)
+    {
+        Seconds(2f);
+        Assert.True(h.Press(opened));
+        Seconds(40f);
+        Assert.False(attract.Playing);
+        Assert.Equal(GameScenes.Menu, h.Scene.Name);
+    }
+
     [Fact]
     public void Anything_done_in_the_menu_starts_the_wait_again_and_so_does_a_window_out_of_view()
     {

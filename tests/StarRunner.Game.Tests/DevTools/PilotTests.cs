@@ -165,7 +165,10 @@ public class PilotTests
         return (keys, heroZ);
     }
 
-    /// <summary>A seed replays a level's run key for key, slips and all; another seed plays another run.</summary>
+    /// <summary>
+    /// A seed replays a level's run key for key, slips and all; another seed plays another run. Forty seconds hold
+    /// the first slips of both levels (the casual one's come some 12 to 17 s in at seeds 6 and 7) and the parting.
+    /// </summary>
     [Theory]
     [InlineData("novice")]
     [InlineData("casual")]
@@ -188,7 +191,7 @@ public class PilotTests
         h.Load(GameScenes.Run);
         var pilot = new Pilot(h.Platform, skill);
         var keys = new System.Text.StringBuilder();
-        for (int i = 0; i < 60 * 90; i++)
+        for (int i = 0; i < 60 * 40; i++)
         {
             Frame(h, pilot);
             keys.Append(h.Input.IsHeld(Key.A) ? 'a' : h.Input.IsHeld(Key.D) ? 'd' : '-');

@@ -143,20 +143,26 @@ public sealed class HistoryFileTests : IDisposable
         Assert.Equal(Written(Record(1)), File.ReadAllBytes(Path.Combine(folder, RunHistory.FileName)));
     }
 
+    /// <summary>
+    /// The first <paramref name="inFile"/> records are in the file as earlier sessions left it (each appended and
+    /// flushed on its own, which a test need not wait for five thousand times); this session adds the rest: a few
+    /// appended before the first fold, or folds from the first, or the file alone already past the kept ones.
+    /// </summary>
     [Theory]
-    [InlineData(RunHistory.KeptRuns + 1)]
-    [InlineData(RunHistory.KeptRuns + 30)]
-    public void Past_the_last_5000_records_the_oldest_fold_into_their_days_and_the_totals_still_count_them(int count)
+    [InlineData(RunHistory.KeptRuns + 1, RunHistory.KeptRuns - 10)]
+    [InlineData(RunHistory.KeptRuns + 30, RunHistory.KeptRuns)]
+    [InlineData(RunHistory.KeptRuns + 30, RunHistory.KeptRuns + 30)]
+    public void Past_the_last_5000_records_the_oldest_fold_into_their_days_and_the_totals_still_count_them(int count, int inFile)
     {
-        string folder = Folder();
         int folded = count - RunHistory.KeptRuns;
         // The first records on an early day of their own, the rest a day later.
         var records = Enumerable.Range(0, count).Select(n => Record(n, n < folded ? Morning.AddDays(-1).AddSeconds(n) : Morning.AddSeconds(n))).ToArray();
+        string folder = Folder(Written(records[..inFile]));
         var (store, history) = Open(folder, new Log());
         HistoryTotals before;
         using (store)
         {
-            foreach (var r in records) history.Add(r);
+            foreach (var r in records[inFile..]) history.Add(r);
             history.Flush();
             before = HistoryTotals.Of(Array.Empty<DayTotal>(), records);
             Assert.Equal(records[folded..], history.Runs);

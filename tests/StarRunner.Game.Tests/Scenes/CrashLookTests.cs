@@ -125,7 +125,7 @@ public sealed class CrashLookTests : IDisposable
     {
         using var run = new LiveRun();
         var camera = run.H.Scene.All<Camera>()[0].SceneObject;
-        camera.Get<CameraShake>()!.ReducedMotion = reducedMotion;
+        run.H.Platform.PlayerOptions.ReducedMotion = reducedMotion;
         run.H.StepSeconds(1f);
         if (followerOff) camera.Get<follow>()!.Enabled = false;
         Vector3 Rest() => followerOff ? camera.Transform.Position : run.Hero.Transform.Position + RunValues.CameraOffset;

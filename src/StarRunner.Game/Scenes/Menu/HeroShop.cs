@@ -47,12 +47,8 @@ internal static class HeroShop
         title.Colour = Ui.Gold;
         var back = Ui.Button(canvasObject, "shop back button", Ui.TopLeft, new Vector2(40f, -50f), new Vector2(130f, 130f), "arrow-left", Ui.SoftWhite);
 
-        var chip = Ui.Image(canvasObject, "shop stars chip", Ui.TopCentre, new Vector2(0f, -210f), new Vector2(400f, 110f), null, Ui.MenuChip)
-            .Wide(Ui.TopCentre, new Vector2(0f, -195f)).SceneObject;
-        chip.Get<Image>()!.Roundness = 0.5f;
-        Ui.Icon(chip, "shop stars icon", Ui.Centre, new Vector2(-125f, 0f), new Vector2(84f, 84f), "star", Ui.Gold);
-        var balance = Ui.Label(chip, "shop stars", Ui.Centre, new Vector2(45f, 0f), new Vector2(250f, 84f), "0", 64f, TextAlign.Left).Figure();
-        chip.Add(new showcoins { textt = balance });
+        FigureChip.BankedStars(canvasObject, "shop stars", Ui.TopCentre, new Vector2(0f, -210f), new Vector2(400f, 110f), Ui.MenuChip, 84f, 64f)
+            .Wide(Ui.TopCentre, new Vector2(0f, -195f));
 
         var name = Ui.Label(canvasObject, "hero name", Ui.TopCentre, new Vector2(0f, -360f), new Vector2(1000f, 130f), Heroes.All[0].Name, 104f)
             .Wide(Ui.MiddleLeft, new Vector2(ColumnInset, 240f), new Vector2(ColumnWidth, 130f));

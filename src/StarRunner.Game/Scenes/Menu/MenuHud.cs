@@ -4,18 +4,21 @@ using StarRunner.Game.Daily;
 using StarRunner.Game.Menus;
 using StarRunner.Game.Scoring;
 using StarRunner.Game.Progress;
+using StarRunner.Game.Presentation;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu's display: the title, the banked stars and the best score, a tip that can be closed, the shop's and
-/// the chest's buttons, today's daily run, a big play button, the mute button and the way to the records. Everything here, and the stand, are the menu's
+/// The menu's display: the title, the banked stars and the best score, a tip that can be closed (and stays closed), the shop's and
+/// the chest's buttons, today's daily run, a big play button, the mute button, OPTIONS and the way to the records. Everything here, and the stand, are the menu's
 /// panels that the shop hides while it is open. Laid out wide, the hero stands alone in the middle: the title
 /// above it, the figures to its left, PLAY with the shop and the chest to its right, the tip below.
 /// </summary>
 internal static class MenuHud
 {
     private static readonly Vector2 ChipSize = new(380f, 120f);
+    private const float ChipLine = 90f;
+    private const float ChipFont = 68f;
 
     /// <summary>The wide arrangement's side columns: this far in from the window's edge, this wide, clear of the podium.</summary>
     private const float ColumnInset = 60f;
@@ -28,8 +31,11 @@ internal static class MenuHud
     private static readonly Colour DailyTeal = new(0.08f, 0.58f, 0.72f);
     private static readonly Colour RecordsCoral = new(0.90f, 0.36f, 0.42f);
 
-    /// <returns>The menu's canvas, its play button (for the loading screen to hide and reveal) and DAILY, for the scene to bind.</returns>
-    public static (SceneObject Canvas, SceneObject Play, DailyButton Daily) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
+    /// <returns>
+    /// The menu's canvas, its play button (for the loading screen to hide and reveal), and DAILY and the options
+    /// button, for the scene to bind.
+    /// </returns>
+    public static (SceneObject Canvas, SceneObject Play, DailyButton Daily, Button Options) Build(Scene scene, NextScene menu, SceneObject stand, DailyRuns daily)
     {
         var canvasObject = scene.Create("menu canvas");
         Ui.DisplayCanvas(canvasObject);
@@ -41,9 +47,10 @@ internal static class MenuHud
         title.Colour = Ui.Gold;
 
         var chipAt = new Vector2(ColumnMiddle - ChipSize.X / 2f, 0f);
-        var stars = Chip(top, "banked stars chip", new Vector2(-210f, -540f), chipAt + new Vector2(0f, 150f), "banked stars", "star");
-        stars.SceneObject.Add(new showcoins { textt = stars });
-        var best = Chip(top, "best chip", new Vector2(210f, -540f), chipAt + new Vector2(0f, -10f), "best", "trophy");
+        FigureChip.BankedStars(top, "banked stars", Ui.TopCentre, new Vector2(-210f, -540f), ChipSize, Ui.MenuChip, ChipLine, ChipFont)
+            .Wide(Ui.MiddleLeft, chipAt + new Vector2(0f, 150f));
+        var (bestChip, best) = FigureChip.Build(top, "best", Ui.TopCentre, new Vector2(210f, -540f), ChipSize, Ui.MenuChip, ChipLine, ChipFont, "trophy");
+        bestChip.Wide(Ui.MiddleLeft, chipAt + new Vector2(0f, -10f));
         best.SceneObject.Add(new ShowBestScore { text = best });
 
         // Closing the tip keeps it closed for this visit: the shop shows its panel again, not the tip.
@@ -55,6 +62,8 @@ internal static class MenuHud
         var closeTip = Ui.Button(tip, "menu tip close", Ui.MiddleRight, new Vector2(-20f, 0f), new Vector2(90f, 90f), "close", new Colour(1f, 1f, 1f, 0.25f))
             .Wide(Ui.MiddleRight, new Vector2(-12f, 0f), new Vector2(100f, 100f));
         closeTip.Clicked.Add(menu.CloseCanvas);
+        // Under the same operation: a script's "press CloseCanvas" closes it for good as the ✕ does.
+        closeTip.Clicked.Add(nameof(NextScene.CloseCanvas), tip.Add(new TipKeptClosed { tip = tip }).Closed);
         menu.activecan = tip;
         VersionLabel(top, scene.Platform.Version);
 
@@ -72,14 +81,17 @@ internal static class MenuHud
         var mute = Ui.Button(canvasObject, "mute button", Ui.TopRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(menu.mute);
         menu.butt = mute.SceneObject.Get<Image>();
+        // Under the sound; laid out wide, beside it, clear of PLAY.
+        var options = Ui.Button(canvasObject, "options button", Ui.TopRight, new Vector2(-40f, -200f), new Vector2(130f, 130f), "gear", SoundSwitch.SoundOnColour)
+            .Wide(Ui.TopRight, new Vector2(-200f, -40f));
 
         // Across from the sound, in either arrangement, the way to the records.
         var records = Ui.Button(canvasObject, "records button", Ui.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f), "chart", RecordsCoral);
         Ui.Label(records.SceneObject, "records button word", Ui.BottomCentre, new Vector2(0f, -52f), new Vector2(200f, 44f), "RECORDS", 34f);
         records.Clicked.Add(menu.RecordsCanvasShow);
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject };
-        return (canvasObject, play.SceneObject, dailyButton);
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject, options.SceneObject };
+        return (canvasObject, play.SceneObject, dailyButton, options);
     }
 
     /// <summary>
@@ -116,14 +128,6 @@ internal static class MenuHud
     }
 
     /// <summary>A dark pill with an icon and a figure on it; the figure's label is returned.</summary>
-    private static Label Chip(SceneObject parent, string name, Vector2 tall, Vector2 wide, string figure, string sprite)
-    {
-        var chip = Ui.Image(parent, name, Ui.TopCentre, tall, ChipSize, null, Ui.MenuChip).Wide(Ui.MiddleLeft, wide);
-        chip.Roundness = 0.5f;
-        Ui.Icon(chip.SceneObject, figure + " icon", Ui.Centre, new Vector2(-115f, 0f), new Vector2(90f, 90f), sprite, Ui.Gold);
-        return Ui.Label(chip.SceneObject, figure, Ui.Centre, new Vector2(50f, 0f), new Vector2(220f, 90f), "0", 68f, TextAlign.Left).Figure();
-    }
-
     /// <summary>
     /// A round button at one side of the hero, its word under it; laid out wide, one of a pair under PLAY, centred
     /// <paramref name="wideX"/> from the right.

@@ -5,8 +5,8 @@ using StarRunner.Game.Menus;
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, and the way into
-/// the run and today's daily run behind the loading screen.
+/// The menu scene: the chosen hero on its podium, the sound, the hero shop, the reward chest, OPTIONS, and the way
+/// into the run and today's daily run behind the loading screen.
 /// </summary>
 internal static class MenuScene
 {
@@ -34,10 +34,11 @@ internal static class MenuScene
             cylinder = cylinder,
             aud = music,
         });
-        var (hud, play, dailyButton) = MenuHud.Build(scene, menu, check.SceneObject, daily);
+        var (hud, play, dailyButton, optionsButton) = MenuHud.Build(scene, menu, check.SceneObject, daily);
         HeroShop.Build(scene, menu, check, shopModels);
         RewardChest.Build(scene, menu);
         RecordsScreen.Build(scene, menu);
+        optionsButton.Clicked.Add(OptionsScreen.Build(scene, music).OptionsCanvasShow);
 
         var loader = LoadingScreen.Build(scene, hud, menu.scan!, check.SceneObject, play);
         int run = scene.Platform.Scenes.IndexOf(RunScene.Name);

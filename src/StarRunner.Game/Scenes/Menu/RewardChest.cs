@@ -66,11 +66,7 @@ internal static class RewardChest
             "Watch a video to open the chest", 54f);
         message.Colour = Faint;
 
-        var chip = Ui.Image(card, "chest stars chip", Ui.BottomCentre, new Vector2(0f, 300f), new Vector2(400f, 100f), null, Chip).SceneObject;
-        chip.Get<Image>()!.Roundness = 0.5f;
-        Ui.Icon(chip, "chest stars icon", Ui.Centre, new Vector2(-125f, 0f), new Vector2(76f, 76f), "star", Ui.Gold);
-        var balance = Ui.Label(chip, "chest stars", Ui.Centre, new Vector2(45f, 0f), new Vector2(250f, 76f), "0", 58f, TextAlign.Left).Figure();
-        chip.Add(new showcoins { textt = balance });
+        FigureChip.BankedStars(card, "chest stars", Ui.BottomCentre, new Vector2(0f, 300f), new Vector2(400f, 100f), Chip, 76f, 58f);
 
         var open = Ui.IconTextButton(card, "chest open button", Ui.BottomCentre, new Vector2(0f, 90f), new Vector2(660f, 180f), "video", "OPEN", 92f, Ui.Go);
         var noVideo = Ui.Label(card, "chest no video", Ui.BottomCentre, new Vector2(0f, 24f), new Vector2(700f, 56f), VideoOffer.NoVideoText, 40f);

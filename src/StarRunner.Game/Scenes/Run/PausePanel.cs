@@ -1,21 +1,23 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Menus;
+using StarRunner.Game.Options;
+using StarRunner.Game.Presentation;
 using StarRunner.Game.Scoring;
 using StarRunner.Game.Progress;
 
 namespace StarRunner.Game.Scenes;
 
 /// <summary>
-/// The panel shown while paused: the score so far, the banked stars, the sound and a restart, a button to play
-/// on and one back to the menu.
+/// The panel shown while paused: the score so far, the banked stars, the keys in force, the sound, OPTIONS and a
+/// restart, a button to play on and one back to the menu.
 /// </summary>
 internal static class PausePanel
 {
     private static readonly Vector2 SmallButton = new(140f, 140f);
 
     /// <param name="menuScene">The menu by name, for a run that is not next to it in the build order; null: the scene before.</param>
-    public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart, string? menuScene)
+    public static SceneObject Build(SceneObject canvas, Score score, activeself end, Restart restart, OptionsMenu options, string? menuScene)
     {
         // Laid out wide, it hangs under the score and the best, drawn smaller where the window is short.
         var panel = Ui.Image(canvas, "pause panel", Ui.Centre, Vector2.Zero, new Vector2(820f, 940f), null, Ui.PanelBlue)
@@ -32,11 +34,17 @@ internal static class PausePanel
         var bank = Ui.Label(panel, "bank", Ui.TopCentre, new Vector2(120f, -400f), new Vector2(300f, 70f), "0", 56f, TextAlign.Left).Figure();
         panel.Add(new showcoins { textt = bank });
 
+        var keys = Ui.Label(panel, "pause keys", Ui.TopCentre, new Vector2(0f, -485f), new Vector2(760f, 56f), "", 34f);
+        keys.Colour = Ui.SoftWhite;
+        panel.Add(new KeysHint { text = keys, withPauseKey = true });
+
         // The run's sound, shared with the menu's through the saved setting.
-        var mute = Ui.Button(panel, "mute button", Ui.BottomCentre, new Vector2(-90f, 270f), SmallButton, "sound-on", SoundSwitch.SoundOnColour);
+        var mute = Ui.Button(panel, "mute button", Ui.BottomCentre, new Vector2(-180f, 270f), SmallButton, "sound-on", SoundSwitch.SoundOnColour);
         mute.Clicked.Add(end.mute);
         end.butt = mute.SceneObject.Get<Image>();
-        var again = Ui.Button(panel, "pause restart button", Ui.BottomCentre, new Vector2(90f, 270f), SmallButton, "restart", new Colour(1f, 1f, 1f, 0.85f));
+        var settings = Ui.Button(panel, "pause options button", Ui.BottomCentre, new Vector2(0f, 270f), SmallButton, "gear", SoundSwitch.SoundOnColour);
+        settings.Clicked.Add(options.OptionsCanvasShow);
+        var again = Ui.Button(panel, "pause restart button", Ui.BottomCentre, new Vector2(180f, 270f), SmallButton, "restart", new Colour(1f, 1f, 1f, 0.85f));
         again.Clicked.Add(restart.Restartt);
 
         var play = Ui.Button(panel, "play button", Ui.BottomCentre, new Vector2(165f, 60f), new Vector2(170f, 170f), "play", Colour.White);

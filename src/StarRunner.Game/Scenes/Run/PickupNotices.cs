@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Game.Presentation;
 using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
@@ -27,6 +28,7 @@ internal static class PickupNotices
             .Wide(Ui.MiddleLeft, new Vector2(40f, -100f));
         star.SceneObject.GetInChildren<Label>()!.Colour = Ui.Gold;
         canvasObject.CreateChild("star notice driver").Add(new active1 { Panel = star.SceneObject });
+        canvasObject.CreateChild("star notice steadier").Add(new SteadyNotice { panel = star.SceneObject });
 
         var shield = Ui.IconPill(canvasObject, "shield notice", Ui.TopCentre, new Vector2(0f, -865f), Size, "shield", "SHIELD ON", 60f, ShieldBlue)
             .Wide(Ui.MiddleRight, new Vector2(-40f, -100f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarRunner.Engine;
 using StarRunner.Game.Run;
+using StarRunner.Game.Options;
 using StarRunner.Game.Scoring;
 
 namespace StarRunner.Game.Scenes;
@@ -14,7 +15,7 @@ internal static class RunHud
 {
     private static readonly Colour Faint = new(1f, 1f, 1f, 0.45f);
 
-    public static Score Build(Scene scene, activeself end, Restart restart, string? menuScene)
+    public static Score Build(Scene scene, activeself end, Restart restart, OptionsMenu options, string? menuScene)
     {
         var canvasObject = scene.Create("canvas");
         canvasObject.Tag = Tags.Canvas;
@@ -39,9 +40,11 @@ internal static class RunHud
 
         var pauseButton = Ui.Button(canvasObject, "pause button", Ui.TopRight, new Vector2(-40f, -50f), new Vector2(130f, 130f), "pause", new Colour(1f, 1f, 1f, 0.85f));
         pauseButton.Clicked.Add(score.pause);
+        // Its own keys (Esc, the pause key, Start) work it, and the arrows steer beside it.
+        pauseButton.Focusable = false;
         score.but = pauseButton;
 
-        score.pausepanel = PausePanel.Build(canvasObject, score, end, restart, menuScene);
+        score.pausepanel = PausePanel.Build(canvasObject, score, end, restart, options, menuScene);
         SteeringButtons.Build(canvasObject);
         end.panel2 = canvasObject;
         return score;

@@ -28,6 +28,11 @@ internal sealed class RunMaterials
     public Material Armour { get; } = Shapes.Glowing("armour", new Colour(0.35f, 0.85f, 1f, 0.55f), 0.5f);
     public Material ArmourCore { get; } = Shapes.Glowing("armour-core", new Colour(0.85f, 0.98f, 1f), 0.9f);
     public Material Shield { get; } = Shapes.Glowing("shield", new Colour(0.40f, 0.90f, 1f, 0.28f), 0.6f);
+    /// <summary>The dark edges and rims that tell pieces apart by shape when colour is not enough (<see cref="PieceMarks"/>).</summary>
+    public Material Outline { get; } = new("outline", new Colour(0.04f, 0.04f, 0.06f));
+    /// <summary>The bright marks beside them: the pad's frame and arrows, the armour's cross, the spiked block's stripes.</summary>
+    public Material Mark { get; } = Shapes.Glowing("mark", new Colour(1f, 1f, 1f), 0.7f);
+
     /// <summary>The shield without the armour: the revive's protection, warm where the armour is cold.</summary>
     public Material Guard { get; } = Shapes.Glowing("guard", new Colour(1f, 0.86f, 0.45f, 0.3f), 0.7f);
 }

@@ -44,7 +44,8 @@ internal static class RunScene
         // of its own, which a crash does not hide.
         var end = new activeself { aud = RunAudio.Build(scene) };
         var restart = new Restart();
-        var score = RunHud.Build(scene, end, restart, menu);
+        var options = OptionsScreen.Build(scene, end.aud);
+        var score = RunHud.Build(scene, end, restart, options, menu);
         scene.Create("run history").Add(new RunRecorder { sc = score, daily = daily != null });
         ControlsHint.Build(score.SceneObject);
         PickupNotices.Build(scene);

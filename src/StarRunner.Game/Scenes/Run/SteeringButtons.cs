@@ -21,5 +21,7 @@ internal static class SteeringButtons
 
         var rightButton = Ui.Button(canvas, "right button", Ui.BottomRight, new Vector2(-50f, 70f), Size, "arrow-right", Tint);
         rightButton.SceneObject.Add(new clicked { right = rightButton });
+        // The keys steer on their own; the focus never rests on these.
+        leftButton.Focusable = rightButton.Focusable = false;
     }
 }

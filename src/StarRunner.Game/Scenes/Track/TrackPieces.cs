@@ -74,6 +74,7 @@ internal sealed class TrackPieces
         var model = o.CreateChild("model");
         Shapes.Add(model, "box", PrimitiveShape.Box, look.Block, new Vector3(0f, 1.5f, 0f), new Vector3(width, 3f, BlockDepth));
         Shapes.Add(model, "band", PrimitiveShape.Box, look.Band, new Vector3(0f, 2.4f, 0f), new Vector3(width + 0.06f, 0.35f, BlockDepth + 0.06f));
+        if (PieceMarks.Wanted(o)) PieceMarks.Block(model, m, new Vector3(width, 3f, BlockDepth));
     }
 
     public void HardBlockOn(SceneObject o) => HardBlockOn(o, BlockWidth);
@@ -89,6 +90,7 @@ internal sealed class TrackPieces
             Shapes.Add(model, "spike " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 4.0f, 0f), new Vector3(1.1f, 1.2f, 1.1f));
             Shapes.Add(model, "tooth " + i, PrimitiveShape.Cone, look.Spike, new Vector3(x, 1.7f, -1.7f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(-90f, 0f, 0f));
         }
+        if (PieceMarks.Wanted(o)) PieceMarks.Spiked(model, m, new Vector3(width, 3.4f, BlockDepth));
     }
 
     public void WallOn(SceneObject o)
@@ -110,6 +112,7 @@ internal sealed class TrackPieces
             Shapes.Add(model, "chevron left " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(-0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, 40f, 0f));
             Shapes.Add(model, "chevron right " + i, PrimitiveShape.Box, m.PadArrow, new Vector3(0.75f, 0.23f, z), new Vector3(0.35f, 0.06f, 2.2f), new Vector3(0f, -40f, 0f));
         }
+        if (PieceMarks.Wanted(o)) PieceMarks.JumpPad(model, m, BlockWidth, 6f);
     }
 
     public void StarOn(SceneObject o)
@@ -118,6 +121,7 @@ internal sealed class TrackPieces
         // It faces the camera and stays so: a turning star would show its edge half the time.
         var model = o.CreateChild("model");
         Shapes.Add(model, "star", PrimitiveShape.Star, m.Star, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f));
+        if (PieceMarks.Wanted(o)) PieceMarks.Star(model, m, new Vector3(0f, 1.3f, 0f), 1.6f);
         o.Add(new HideOnPickup { model = model });
     }
 
@@ -140,6 +144,11 @@ internal sealed class TrackPieces
         Shapes.Add(model, "orb", PrimitiveShape.Sphere, m.Armour, Vector3.Zero, new Vector3(1.9f));
         Shapes.Add(model, "core", PrimitiveShape.Box, m.ArmourCore, Vector3.Zero, new Vector3(0.8f), new Vector3(45f, 0f, 45f));
         o.Add(new HideOnPickup { model = model });
+        if (!PieceMarks.Wanted(o)) return;
+        // Beside the turning model, so the marks face the hero; gone with it when taken.
+        var marks = Shapes.Pivot(o, "marks", model.Transform.LocalPosition);
+        PieceMarks.Armour(marks, m, 1.9f);
+        o.Add(new HideOnPickup { model = marks });
     }
 
     /// <summary>A template of one piece, which removes itself once the hero is past it.</summary>

@@ -1,0 +1,9 @@
+namespace StarRunner.Engine;
+
+public enum FocusDirection
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}
