@@ -14,4 +14,7 @@ internal enum Lighting
 
     /// <summary>Boxes, planes and stars, lit once a face.</summary>
     Faceted,
+
+    /// <summary>Opaque balls seen from outside: a square facing the eye, the ball found and lit pixel by pixel.</summary>
+    Ball,
 }

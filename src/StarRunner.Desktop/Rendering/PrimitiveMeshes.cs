@@ -24,6 +24,9 @@ public static class PrimitiveMeshes
         _ => Box(),
     };
 
+    /// <summary>Made of flat faces, each corner holding its face's normal: boxes, planes and stars.</summary>
+    public static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star;
+
     public static MeshData Box(int sides = MeshSides.Whole)
     {
         var m = new MeshData();

@@ -7,25 +7,28 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame through the first active camera: clear to the fog colour, the opaque mesh
-/// renderers of the loaded scene sorted so each shape is drawn once for all its instances, the sky where none
-/// of them is, then the see-through ones far to near.
+/// renderers of the loaded scene in a few long runs, one a shader (<see cref="WorldGeometry"/>), the sky where
+/// none of them is, then the see-through ones far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly GpuMeshes meshes = new();
+    private readonly ShapeMeshes meshes = new();
+    // Only drawn with when the lit shaders did not compile: raylib's own shader needs meshes of its own.
+    private GpuMeshes? plainMeshes;
     // Smooth meshes light each pixel from its own normal; meshes of flat faces light each face once.
     private readonly LitShader shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly LitShader faceted = new(ShaderSources.FacetedVertex, ShaderSources.FacetedFragment);
     // What is deep in the fog is lit once a corner: a pixel of it is nearly all fog.
     private readonly LitShader farShader = new(ShaderSources.FarVertex, ShaderSources.FarFragment);
+    // A ball seen from outside is a square found round per pixel: two triangles, where its mesh is dozens.
+    private readonly LitShader ballShader = new(ShaderSources.BallVertex, ShaderSources.BallFragment);
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
     // The items stay where they were collected; the sort moves their keys and indices only.
     private ulong[] order = new ulong[512];
     private int[] sorted = new int[512];
-    private readonly InstanceBuffer instanceBuffer = new();
-    private InstanceData[] instances = new InstanceData[512];
+    private readonly WorldGeometry geometry = new();
     private int count;
     private float coveringSquared;
     private float fogSquared;
@@ -50,11 +53,12 @@ internal sealed class SceneRenderer : IDisposable
         count = 0;
         var camera = scene == null ? null : FirstActive(scene.All<Camera>());
         var pose = camera == null ? default : AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
-        // Before anything else of the frame: a new picture of the sky is taken on a render target of its own.
         var skyMaterial = sky.IsAvailable ? render.Sky : null;
-        if (camera != null && skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
-        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Clear(render);
+            return;
+        }
 
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
@@ -66,7 +70,14 @@ internal sealed class SceneRenderer : IDisposable
         fogSquared = render.FogEnabled ? render.FogDensity * render.FogDensity : 0f;
         Collect(scene!, frustum, focal * focal);
         Array.Sort(order, sorted, 0, count);
-        UploadInstances();
+        BuildGeometry(frustum.Eye);
+
+        // The frame's first drawing waits until the last frame has been shown (a software renderer's buffer is
+        // read out after the swap), so all of the work above goes before it. A new picture of the sky is taken
+        // on a render target of its own, before anything else is drawn.
+        if (skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        Clear(render);
+        if (shader.IsCompiled) geometry.Upload();
 
         var light = FirstActive(scene!.All<Light>());
         var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
@@ -75,14 +86,25 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
         faceted.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
         farShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        ballShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        int opaque = CountOpaque();
-        DrawItems(0, opaque);
-        if (skyMaterial != null) sky.Draw();
-        DrawItems(opaque, count);
+        if (shader.IsCompiled)
+        {
+            int opaque = CountOpaqueRuns();
+            DrawRuns(0, opaque);
+            if (skyMaterial != null) sky.Draw();
+            DrawRuns(opaque, geometry.RunCount);
+        }
+        else
+        {
+            int opaque = CountOpaque();
+            DrawPlain(0, opaque);
+            if (skyMaterial != null) sky.Draw();
+            DrawPlain(opaque, count);
+        }
         Raylib.EndMode3D();
     }
 
@@ -125,6 +147,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
             item.Lighting = LightingFor(r.Shape, isFar);
+            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && !item.Transparent && ballShader.IsCompiled
+                && IsBall(axes, item.Depth)) item.Lighting = Lighting.Ball;
             item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
@@ -134,6 +158,17 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
     private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
+
+    /// <summary>
+    /// True when a sphere scaled by these axes (squared) is a true ball, scaled alike every way, and the eye at
+    /// this squared distance from its centre stands at least two radii away: then its square stays small.
+    /// </summary>
+    private static bool IsBall(Vector3 axes, float distanceSquared)
+    {
+        float longest = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)), shortest = MathF.Min(axes.X, MathF.Min(axes.Y, axes.Z));
+        // The unit sphere is 0.5 in radius: (2 × radius)² is the axis squared.
+        return shortest > 0f && longest - shortest <= 1e-4f * longest && distanceSquared > 4f * longest;
+    }
 
     /// <summary>True when a ball of <paramref name="radius"/> at this squared distance shows less than <see cref="FarVisibility"/> through the fog, even at its nearest.</summary>
     private bool IsFar(float distanceSquared, float radius)
@@ -182,65 +217,81 @@ internal sealed class SceneRenderer : IDisposable
         return n;
     }
 
-    /// <summary>
-    /// Items [from, to) in sorted order: one instanced draw per run of equal shape, detail level and mirroring, whatever their
-    /// materials; see-through meshes one at a time, far to near, without writing depth.
-    /// </summary>
-    private unsafe void DrawItems(int from, int to)
+    /// <summary>In sorted order the opaque runs come first: how many there are.</summary>
+    private int CountOpaqueRuns()
+    {
+        int n = 0;
+        while (n < geometry.RunCount && !geometry.Run(n).SeeThrough) n++;
+        return n;
+    }
+
+    /// <summary>Every item, in sorted order, into the frame's geometry (on the CPU; it is uploaded once a frame).</summary>
+    private void BuildGeometry(Vector3 eye)
+    {
+        geometry.Clear();
+        if (!shader.IsCompiled) return;
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref items[sorted[k]];
+            if (item.Lighting == Lighting.Ball)
+            {
+                var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
+                float radius = 0.5f * MathF.Sqrt(item.Transform.M11 * item.Transform.M11 + item.Transform.M21 * item.Transform.M21 + item.Transform.M31 * item.Transform.M31);
+                var colour = Colours.Rgba(item.Material.MainColour);
+                geometry.AddBall(centre, radius, new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
+                continue;
+            }
+            // The faceted shader reads a face's normal from its last corner only; the others blend every corner's.
+            var mesh = item.Lighting == Lighting.Faceted ? meshes.Shared(item.Shape, item.Level, item.Sides) : meshes[item.Shape, item.Level, item.Sides];
+            geometry.Add(mesh, item.Transform, Colours.Rgba(item.Material.MainColour),
+                item.Material.Emission, item.Mirrored, item.Lighting, item.Transparent, eye);
+        }
+    }
+
+    private static void Clear(RenderSettings render) => Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
+
+    /// <summary>Runs [from, to) of the frame's geometry; see-through ones without writing depth.</summary>
+    private void DrawRuns(int from, int to)
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive(); // whatever raylib has queued (the sky, before the see-through pass) goes first
         LitShader? bound = null;
-        int i = from;
         bool depthWrites = true;
-        while (i < to)
+        for (int k = from; k < to; k++)
         {
-            ref var first = ref items[sorted[i]];
-            int end = i + 1;
-            if (!first.Transparent)
-                while (end < to && items[sorted[end]].BatchKey == first.BatchKey) end++;
-            var mesh = meshes[first.Shape, first.Level, first.Sides];
-            if (first.Transparent && depthWrites)
+            ref readonly var run = ref geometry.Run(k);
+            if (run.SeeThrough && depthWrites)
             {
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            if (first.Mirrored) Rlgl.DisableBackfaceCulling();
-            if (shader.IsCompiled)
+            var program = ShaderFor(run.Lighting);
+            if (program != bound)
             {
-                var program = ShaderFor(first);
-                if (program != bound)
-                {
-                    program.SetViewProjection();
-                    bound = program;
-                }
-                Rlgl.EnableVertexArray(mesh.VaoId);
-                instanceBuffer.Point(i, program);
-                Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - i);
-                Rlgl.DisableVertexArray();
+                program.SetViewProjection();
+                bound = program;
             }
-            else
-            {
-                // raylib's own shader cannot draw instanced, nor colour by instance; one white draw each still shows the scene.
-                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[sorted[k]].Transform);
-            }
-            if (first.Mirrored) Rlgl.EnableBackfaceCulling();
-            i = end;
+            geometry.Draw(run);
         }
         if (!depthWrites) Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Every item's instance data, in sorted order, into the instance buffer: one upload a frame.</summary>
-    private void UploadInstances()
+    /// <summary>
+    /// Items [from, to) in sorted order one at a time with raylib's own shader, white: without the lit shaders
+    /// the scene still shows.
+    /// </summary>
+    private void DrawPlain(int from, int to)
     {
-        if (!shader.IsCompiled || count == 0) return;
-        if (instances.Length < count) instances = new InstanceData[Math.Max(count, instances.Length * 2)];
-        for (int k = 0; k < count; k++)
+        if (from >= to) return;
+        Rlgl.DrawRenderBatchActive();
+        plainMeshes ??= new GpuMeshes();
+        for (int k = from; k < to; k++)
         {
             ref var item = ref items[sorted[k]];
-            instances[k].Set(item.Transform, item.Material);
+            if (item.Mirrored) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(plainMeshes[item.Shape, item.Level, item.Sides], material, item.Transform);
+            if (item.Mirrored) Rlgl.EnableBackfaceCulling();
         }
-        instanceBuffer.Upload(instances.AsSpan(0, count));
     }
 
     /// <summary>
@@ -249,13 +300,14 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private Lighting LightingFor(PrimitiveShape shape, bool isFar) =>
         isFar && farShader.IsCompiled ? Lighting.Far
-        : faceted.IsCompiled && shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star ? Lighting.Faceted
+        : faceted.IsCompiled && PrimitiveMeshes.IsFlat(shape) ? Lighting.Faceted
         : Lighting.Smooth;
 
-    private LitShader ShaderFor(in DrawItem item) => item.Lighting switch
+    private LitShader ShaderFor(Lighting lighting) => lighting switch
     {
         Lighting.Far => farShader,
         Lighting.Faceted => faceted,
+        Lighting.Ball => ballShader,
         _ => shader,
     };
 
@@ -271,10 +323,11 @@ internal sealed class SceneRenderer : IDisposable
         // UnloadMaterial would unload the shader too; the shader is the LitShader's to unload, so free only the maps.
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
-        instanceBuffer.Dispose();
+        geometry.Dispose();
         farShader.Dispose();
+        ballShader.Dispose();
         faceted.Dispose();
         shader.Dispose();
-        meshes.Dispose();
+        plainMeshes?.Dispose();
     }
 }

@@ -3,29 +3,17 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>The host's GLSL 330 shaders.</summary>
 internal static class ShaderSources
 {
-    /// <summary>What every lit vertex shader takes: the mesh's corner, and the instance's matrix and material.</summary>
-    private const string InstanceInputs = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColour;
-        in float instanceEmission;
-        uniform mat4 mvp;
-        """;
-
     /// <summary>
-    /// The corner's normal in the world. Normals go through the inverse transpose, so stretched shapes still light
-    /// right; it is taken as the matrix's cofactors times its determinant, which points the same way without a
-    /// division or a transpose (a software renderer runs this for every corner), mirrored objects included.
+    /// What every lit vertex shader takes: a corner already in the world (<see cref="WorldGeometry"/>), the
+    /// material's emission riding in its w, the world normal not yet normalised, and the material's colour;
+    /// mvp is the view-projection.
     /// </summary>
-    private const string WorldNormal = """
-        vec3 worldNormal()
-        {
-            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
-            vec3 yz = cross(y, z);
-            return normalize(mat3(yz, cross(z, x), cross(x, y)) * (vertexNormal * dot(x, yz)));
-        }
+    private const string WorldInputs = """
+        #version 330
+        in vec4 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
         """;
 
     /// <summary>
@@ -64,12 +52,8 @@ internal static class ShaderSources
         uniform float fogExponent;
         """;
 
-    /// <summary>
-    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
-    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
-    /// The smooth meshes (spheres, cylinders, cones) are lit pixel by pixel from the blended normal.
-    /// </summary>
-    public const string LitVertex = InstanceInputs + "\n" + WorldNormal + "\n" + """
+    /// <summary>The smooth meshes (spheres, cylinders, cones) are lit pixel by pixel from the blended normal.</summary>
+    public const string LitVertex = WorldInputs + "\n" + """
         // The emission rides with the position: one varying fewer, and a software renderer sets up each one for
         // every triangle. It is the same at all three corners, so it reaches every pixel unchanged.
         out vec4 fragPositionEmission;
@@ -77,33 +61,82 @@ internal static class ShaderSources
         flat out vec4 mainColour;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPositionEmission = vec4(world.xyz, instanceEmission);
-            fragNormal = worldNormal();
-            mainColour = instanceColour;
-            gl_Position = mvp * world;
+            fragPositionEmission = vertexPosition;
+            fragNormal = vertexNormal;
+            mainColour = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
-    /// <summary>One directional light plus ambient, a touch of specular, the material's emission, then exponential-squared fog.</summary>
-    public const string LitFragment = "#version 330\n" + SurfaceLight + "\n" + Highlight + "\n" + FogInputs + "\n" + """
+    /// <summary>
+    /// A smooth surface's pixel: one directional light plus ambient, a touch of specular, the material's emission,
+    /// then exponential-squared fog.
+    /// </summary>
+    private const string SmoothPixel = SurfaceLight + "\n" + Highlight + "\n" + FogInputs + "\n" + """
+        vec4 smoothPixel(vec3 n, vec3 position, float emissionIn, vec4 base)
+        {
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // One distance serves the highlight and the fog.
+            vec3 eyeward = viewPos - position;
+            float eyeDistanceSquared = dot(eyeward, eyeward);
+            vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
+            float shine = diffuse > 0.0 ? highlight(max(dot(n, normalize(toEye - lightDirection)), 0.0)) * 0.3 : 0.0;
+            float emission = clamp(emissionIn, 0.0, 1.0);
+            vec3 colour = surfaceLight(n, base.rgb, emission, diffuse) + lightColour * (shine * (1.0 - emission));
+            float visibility = exp2(eyeDistanceSquared * fogExponent);
+            return vec4(mix(fogColour, colour, visibility), base.a);
+        }
+        """;
+
+    public const string LitFragment = "#version 330\n" + SmoothPixel + "\n" + """
         in vec4 fragPositionEmission;
         in vec3 fragNormal;
         flat in vec4 mainColour;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            // One distance serves the highlight and the fog.
-            vec3 eyeward = viewPos - fragPositionEmission.xyz;
-            float eyeDistanceSquared = dot(eyeward, eyeward);
-            vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            float shine = diffuse > 0.0 ? highlight(max(dot(n, normalize(toEye - lightDirection)), 0.0)) * 0.3 : 0.0;
-            float emission = clamp(fragPositionEmission.w, 0.0, 1.0);
-            vec3 colour = surfaceLight(n, mainColour.rgb, emission, diffuse) + lightColour * (shine * (1.0 - emission));
-            float visibility = exp2(eyeDistanceSquared * fogExponent);
-            finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
+            finalColor = smoothPixel(normalize(fragNormal), fragPositionEmission.xyz, fragPositionEmission.w, mainColour);
+        }
+        """;
+
+    /// <summary>
+    /// A ball drawn as a square facing the eye (<see cref="WorldGeometry.AddBall"/>): each corner brings the ball's
+    /// centre in the normal's place and its radius in the colour's alpha (balls drawn so are opaque).
+    /// </summary>
+    public const string BallVertex = WorldInputs + "\n" + """
+        out vec4 fragPositionEmission;
+        flat out vec4 ball;
+        flat out vec3 mainColour;
+        void main()
+        {
+            fragPositionEmission = vertexPosition;
+            ball = vec4(vertexNormal, vertexColor.a);
+            mainColour = vertexColor.rgb;
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The ball itself, found where the pixel's ray meets it: lit as the smooth meshes are, from its true normal,
+    /// and its depth written where it is met, so it meets other meshes where it truly does.
+    /// </summary>
+    public const string BallFragment = "#version 330\n" + SmoothPixel + "\n" + """
+        in vec4 fragPositionEmission;
+        flat in vec4 ball;
+        flat in vec3 mainColour;
+        uniform mat4 mvp;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 ray = normalize(fragPositionEmission.xyz - viewPos);
+            vec3 fromCentre = viewPos - ball.xyz;
+            float along = dot(fromCentre, ray);
+            float reach = along * along - (dot(fromCentre, fromCentre) - ball.w * ball.w);
+            if (reach < 0.0) discard;
+            vec3 surface = viewPos + ray * (-along - sqrt(reach));
+            finalColor = smoothPixel((surface - ball.xyz) / ball.w, surface, fragPositionEmission.w, vec4(mainColour, 1.0));
+            vec4 clip = mvp * vec4(surface, 1.0);
+            gl_FragDepth = 0.5 + 0.5 * clip.z / clip.w;
         }
         """;
 
@@ -113,7 +146,7 @@ internal static class ShaderSources
     /// ("flat"), with the face's normal and the highlight's full colour, so a pixel has only the highlight and the
     /// fog left to do. It gives the same colours as the smooth shaders.
     /// </summary>
-    public const string FacetedVertex = InstanceInputs + "\n" + WorldNormal + "\n" + SurfaceLight + "\n" + """
+    public const string FacetedVertex = WorldInputs + "\n" + SurfaceLight + "\n" + """
         out vec3 fragPosition;
         flat out vec3 faceNormal;
         // All of the colour but the highlight, and the material's alpha.
@@ -122,14 +155,14 @@ internal static class ShaderSources
         flat out vec3 faceShine;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            vec3 n = worldNormal();
+            fragPosition = vertexPosition.xyz;
+            vec3 n = normalize(vertexNormal);
+            float emission = vertexPosition.w;
             float diffuse = max(dot(n, -lightDirection), 0.0);
             faceNormal = n;
-            faceColour = vec4(surfaceLight(n, instanceColour.rgb, instanceEmission, diffuse), instanceColour.a);
-            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - clamp(instanceEmission, 0.0, 1.0))) : vec3(0.0);
-            gl_Position = mvp * world;
+            faceColour = vec4(surfaceLight(n, vertexColor.rgb, emission, diffuse), vertexColor.a);
+            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - clamp(emission, 0.0, 1.0))) : vec3(0.0);
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
@@ -156,16 +189,15 @@ internal static class ShaderSources
     /// Pieces far in the fog, where nearly all of a pixel is fog: lit once a corner, fogged once a corner, no
     /// highlight (it could not show through), and the colour blended across the face. A pixel only takes it.
     /// </summary>
-    public const string FarVertex = InstanceInputs + "\n" + WorldNormal + "\n" + SurfaceLight + "\n" + FogInputs + "\n" + """
+    public const string FarVertex = WorldInputs + "\n" + SurfaceLight + "\n" + FogInputs + "\n" + """
         out vec4 farColour;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 n = worldNormal();
-            vec3 lit = surfaceLight(n, instanceColour.rgb, instanceEmission, max(dot(n, -lightDirection), 0.0));
-            vec3 eyeward = viewPos - world.xyz;
-            farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), instanceColour.a);
-            gl_Position = mvp * world;
+            vec3 n = normalize(vertexNormal);
+            vec3 lit = surfaceLight(n, vertexColor.rgb, vertexPosition.w, max(dot(n, -lightDirection), 0.0));
+            vec3 eyeward = viewPos - vertexPosition.xyz;
+            farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
