@@ -145,10 +145,12 @@ internal sealed class SceneRenderer : IDisposable
             }
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
-            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
             item.Lighting = LightingFor(r.Shape, isFar);
             if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && !item.Transparent && ballShader.IsCompiled
-                && IsBall(axes, item.Depth)) item.Lighting = Lighting.Ball;
+                && BallShape.Fits(world, item.Depth)) item.Lighting = Lighting.Ball;
+            // A ball has no mesh to cut or turn: it keeps its own axes.
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && item.Lighting != Lighting.Ball
+                ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
             item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
@@ -158,17 +160,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
     private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
-
-    /// <summary>
-    /// True when a sphere scaled by these axes (squared) is a true ball, scaled alike every way, and the eye at
-    /// this squared distance from its centre stands at least two radii away: then its square stays small.
-    /// </summary>
-    private static bool IsBall(Vector3 axes, float distanceSquared)
-    {
-        float longest = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)), shortest = MathF.Min(axes.X, MathF.Min(axes.Y, axes.Z));
-        // The unit sphere is 0.5 in radius: (2 × radius)² is the axis squared.
-        return shortest > 0f && longest - shortest <= 1e-4f * longest && distanceSquared > 4f * longest;
-    }
 
     /// <summary>True when a ball of <paramref name="radius"/> at this squared distance shows less than <see cref="FarVisibility"/> through the fog, even at its nearest.</summary>
     private bool IsFar(float distanceSquared, float radius)
@@ -236,9 +227,10 @@ internal sealed class SceneRenderer : IDisposable
             if (item.Lighting == Lighting.Ball)
             {
                 var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
-                float radius = 0.5f * MathF.Sqrt(item.Transform.M11 * item.Transform.M11 + item.Transform.M21 * item.Transform.M21 + item.Transform.M31 * item.Transform.M31);
+                var axes = AxesSquared(item.Transform);
                 var colour = Colours.Rgba(item.Material.MainColour);
-                geometry.AddBall(centre, radius, new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
+                // The unit sphere is 0.5 in radius.
+                geometry.AddBall(centre, 0.5f * MathF.Sqrt(axes.X), 0.5f * MathF.Sqrt(axes.Y), new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
                 continue;
             }
             // The faceted shader reads a face's normal from its last corner only; the others blend every corner's.

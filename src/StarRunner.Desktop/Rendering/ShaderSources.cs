@@ -11,7 +11,7 @@ internal static class ShaderSources
     private const string WorldInputs = """
         #version 330
         in vec4 vertexPosition;
-        in vec3 vertexNormal;
+        in vec4 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         """;
@@ -62,7 +62,7 @@ internal static class ShaderSources
         void main()
         {
             fragPositionEmission = vertexPosition;
-            fragNormal = vertexNormal;
+            fragNormal = vertexNormal.xyz;
             mainColour = vertexColor;
             gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
@@ -101,40 +101,47 @@ internal static class ShaderSources
 
     /// <summary>
     /// A ball drawn as a square facing the eye (<see cref="WorldGeometry.AddBall"/>): each corner brings the ball's
-    /// centre in the normal's place and its radius in the colour's alpha (balls drawn so are opaque).
+    /// centre and upright radius in the normal's place and its radius across in the colour's alpha (balls drawn
+    /// so are opaque).
     /// </summary>
     public const string BallVertex = WorldInputs + "\n" + """
         out vec4 fragPositionEmission;
         flat out vec4 ball;
-        flat out vec3 mainColour;
+        flat out vec4 mainColour;
         void main()
         {
             fragPositionEmission = vertexPosition;
-            ball = vec4(vertexNormal, vertexColor.a);
-            mainColour = vertexColor.rgb;
+            ball = vertexNormal;
+            mainColour = vertexColor;
             gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
     /// <summary>
-    /// The ball itself, found where the pixel's ray meets it: lit as the smooth meshes are, from its true normal,
-    /// and its depth written where it is met, so it meets other meshes where it truly does.
+    /// The ball itself, found where the pixel's ray meets it: squashed upright, it is a round ball once heights
+    /// are stretched by radius across over radius upright. It is lit as the smooth meshes are, from its true
+    /// normal, and its depth is written where it is met, so it meets other meshes where it truly does.
     /// </summary>
     public const string BallFragment = "#version 330\n" + SmoothPixel + "\n" + """
         in vec4 fragPositionEmission;
         flat in vec4 ball;
-        flat in vec3 mainColour;
+        flat in vec4 mainColour;
         uniform mat4 mvp;
         out vec4 finalColor;
         void main()
         {
-            vec3 ray = normalize(fragPositionEmission.xyz - viewPos);
-            vec3 fromCentre = viewPos - ball.xyz;
-            float along = dot(fromCentre, ray);
-            float reach = along * along - (dot(fromCentre, fromCentre) - ball.w * ball.w);
+            float radius = mainColour.a;
+            vec3 stretch = vec3(1.0, radius / ball.w, 1.0);
+            vec3 ray = fragPositionEmission.xyz - viewPos;
+            vec3 from = (viewPos - ball.xyz) * stretch;
+            vec3 way = ray * stretch;
+            float a = dot(way, way);
+            float b = dot(from, way);
+            float reach = b * b - a * (dot(from, from) - radius * radius);
             if (reach < 0.0) discard;
-            vec3 surface = viewPos + ray * (-along - sqrt(reach));
-            finalColor = smoothPixel((surface - ball.xyz) / ball.w, surface, fragPositionEmission.w, vec4(mainColour, 1.0));
+            vec3 surface = viewPos + ray * ((-b - sqrt(reach)) / a);
+            vec3 normal = normalize((surface - ball.xyz) * stretch * stretch);
+            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, 1.0));
             vec4 clip = mvp * vec4(surface, 1.0);
             gl_FragDepth = 0.5 + 0.5 * clip.z / clip.w;
         }
@@ -156,7 +163,7 @@ internal static class ShaderSources
         void main()
         {
             fragPosition = vertexPosition.xyz;
-            vec3 n = normalize(vertexNormal);
+            vec3 n = normalize(vertexNormal.xyz);
             float emission = vertexPosition.w;
             float diffuse = max(dot(n, -lightDirection), 0.0);
             faceNormal = n;
@@ -193,7 +200,7 @@ internal static class ShaderSources
         out vec4 farColour;
         void main()
         {
-            vec3 n = normalize(vertexNormal);
+            vec3 n = normalize(vertexNormal.xyz);
             vec3 lit = surfaceLight(n, vertexColor.rgb, vertexPosition.w, max(dot(n, -lightDirection), 0.0));
             vec3 eyeward = viewPos - vertexPosition.xyz;
             farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), vertexColor.a);

@@ -71,7 +71,7 @@ internal sealed class WorldGeometry : IDisposable
             var n = normals[i];
             ref var v = ref into[i];
             v.PositionEmission = new Vector4(origin + x * p.X + y * p.Y + z * p.Z, emission);
-            v.Normal = nx * n.X + ny * n.Y + nz * n.Z;
+            v.Normal = new Vector4(nx * n.X + ny * n.Y + nz * n.Z, 0f);
             v.Colour = colour;
         }
 
@@ -112,11 +112,13 @@ internal sealed class WorldGeometry : IDisposable
     private const float EdgeOn = 1e-3f;
 
     /// <summary>
-    /// Appends an opaque ball as the square facing <paramref name="eye"/> that just holds its outline, for the
-    /// ball shader (<see cref="ShaderSources.BallFragment"/>): its corners carry the centre where a normal goes
-    /// and the radius in the colour's alpha. The eye must stand well outside it.
+    /// Appends an opaque ball, or a ball squashed or stretched upright (<paramref name="radius"/> across,
+    /// <paramref name="upright"/> up and down), as the square facing <paramref name="eye"/> that just holds the
+    /// ball round it, for the ball shader (<see cref="ShaderSources.BallFragment"/>). Its corners carry the
+    /// centre where a normal goes, the upright radius in the normal's w and the radius across in the colour's
+    /// alpha. The eye must stand well outside it.
     /// </summary>
-    public void AddBall(Vector3 centre, float radius, Vector3 colour, float emission, Vector3 eye)
+    public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float emission, Vector3 eye)
     {
         if (vertexCount - blockStart + 4 > BlockCorners) blockStart = vertexCount;
         Reserve(4, 6);
@@ -128,16 +130,18 @@ internal sealed class WorldGeometry : IDisposable
         var toBall = centre - eye;
         float distanceSquared = toBall.LengthSquared();
         var sight = toBall / MathF.Sqrt(distanceSquared);
-        float half = radius * MathF.Sqrt(distanceSquared / (distanceSquared - radius * radius));
+        float round = MathF.Max(radius, upright);
+        float half = round * MathF.Sqrt(distanceSquared / (distanceSquared - round * round));
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(sight.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, sight)) * half;
         var up = Vector3.Cross(sight, across);
         var carried = new Vector4(colour, radius);
+        var middle = new Vector4(centre, upright);
         var into = vertices.AsSpan(vertexCount, 4);
         // Counter-clockwise seen from the eye.
-        into[0] = new WorldVertex { PositionEmission = new Vector4(centre - across - up, emission), Normal = centre, Colour = carried };
-        into[1] = new WorldVertex { PositionEmission = new Vector4(centre - across + up, emission), Normal = centre, Colour = carried };
-        into[2] = new WorldVertex { PositionEmission = new Vector4(centre + across + up, emission), Normal = centre, Colour = carried };
-        into[3] = new WorldVertex { PositionEmission = new Vector4(centre + across - up, emission), Normal = centre, Colour = carried };
+        into[0] = new WorldVertex { PositionEmission = new Vector4(centre - across - up, emission), Normal = middle, Colour = carried };
+        into[1] = new WorldVertex { PositionEmission = new Vector4(centre - across + up, emission), Normal = middle, Colour = carried };
+        into[2] = new WorldVertex { PositionEmission = new Vector4(centre + across + up, emission), Normal = middle, Colour = carried };
+        into[3] = new WorldVertex { PositionEmission = new Vector4(centre + across - up, emission), Normal = middle, Colour = carried };
         int first = vertexCount - blockStart;
         var to = indices.AsSpan(indexCount, 6);
         to[0] = (ushort)first;
@@ -194,7 +198,7 @@ internal sealed class WorldGeometry : IDisposable
         Rlgl.EnableVertexBuffer(vbo);
         int start = run.BaseVertex * WorldVertex.Size;
         Attribute(PositionAttribute, 4, start);
-        Attribute(NormalAttribute, 3, start + WorldVertex.NormalOffset);
+        Attribute(NormalAttribute, 4, start + WorldVertex.NormalOffset);
         Attribute(ColourAttribute, 4, start + WorldVertex.ColourOffset);
         Rlgl.EnableVertexBufferElement(ebo);
         Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);

@@ -7,13 +7,13 @@ namespace StarRunner.Desktop.Rendering;
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct WorldVertex
 {
-    public const int Size = 44;
+    public const int Size = 48;
     public const int NormalOffset = 16;
-    public const int ColourOffset = 28;
+    public const int ColourOffset = 32;
 
     /// <summary>The corner in raylib's world, and in w the material's emission (the same at every corner of a mesh).</summary>
     public Vector4 PositionEmission;
-    /// <summary>The world normal, not normalised: the shaders do that.</summary>
-    public Vector3 Normal;
+    /// <summary>The world normal, not normalised: the shaders do that. Its w is spare but for a ball's corners.</summary>
+    public Vector4 Normal;
     public Vector4 Colour;
 }
