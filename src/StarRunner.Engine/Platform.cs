@@ -93,7 +93,8 @@ public sealed class Platform : IDisposable
     /// <item>Frame hooks.</item>
     /// <item>Animation controllers advance.</item>
     /// <item>Timed sequences that are due resume; delayed calls that are due are made.</item>
-    /// <item>Removals that are due.</item>
+    /// <item>Removals that are due; removed clones of pooled templates go back to their pools, and a few clones
+    /// asked for ahead of need are built into them.</item>
     /// <item>A scene load requested during the frame replaces the scene.</item>
     /// </list>
     /// </summary>

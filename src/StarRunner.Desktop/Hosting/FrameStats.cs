@@ -7,13 +7,19 @@ namespace StarRunner.Desktop.Hosting;
 /// <summary>
 /// What <c>--stats</c> prints at exit: the version, frames, frame-time median, 99th percentile and mean (the whole
 /// frame, its parts and, in a window, the interval), peak live objects, bytes allocated per frame on the frame
-/// thread, and how long the first frame took to appear. It keeps histograms, not every frame, so a soak of any
-/// length stays small.
+/// thread, garbage collections, and how long the first frame took to appear. It keeps histograms, not every frame,
+/// so a soak of any length stays small.
 /// </summary>
 public sealed class FrameStats
 {
     /// <summary>Frames left out of the times and the allocation average: first-use costs (JIT, shader builds, list growth) settle in them.</summary>
     public const int WarmUpFrames = 60;
+
+    /// <summary>
+    /// Frames after which a long run should allocate nothing at all: the spawners' pools have been filled and every
+    /// list has grown to its working size. Allocations and garbage collections are also counted from here.
+    /// </summary>
+    public const int SettledFrames = 600;
 
     private readonly bool window;
     private readonly FrameHistogram frame = new();
@@ -23,7 +29,10 @@ public sealed class FrameStats
     private readonly FrameHistogram ui = new();
     private readonly FrameHistogram swap = new();
     private long steadyAllocated;
+    private long settledAllocated;
     private long allAllocated;
+    private readonly int collectionsAtStart = GC.CollectionCount(0);
+    private int collectionsWhenSettled = -1;
 
     /// <param name="window">Frames are drawn and swapped (false: headless, the step is the whole frame).</param>
     public FrameStats(bool window) => this.window = window;
@@ -40,6 +49,8 @@ public sealed class FrameStats
         Frames++;
         allAllocated += allocatedBytes;
         PeakObjects = Math.Max(PeakObjects, liveObjects);
+        if (Frames == SettledFrames) collectionsWhenSettled = GC.CollectionCount(0);
+        if (Frames > SettledFrames) settledAllocated += allocatedBytes;
         if (Frames <= WarmUpFrames) return;
         steadyAllocated += allocatedBytes;
         frame.Add(times.Frame);
@@ -69,6 +80,12 @@ public sealed class FrameStats
         s.AppendLine(c, $"peak live objects: {PeakObjects}");
         string steady = steadyFrames > 0 ? ((double)steadyAllocated / steadyFrames).ToString("0", c) : "n/a";
         s.AppendLine(c, $"allocated bytes per frame: {steady} after the first {WarmUpFrames} frames ({(Frames > 0 ? (double)allAllocated / Frames : 0):0} over all)");
+        long settledFrames = Frames - SettledFrames;
+        int collections = GC.CollectionCount(0);
+        if (settledFrames > 0)
+            s.AppendLine(c, $"after the first {SettledFrames} frames: {(double)settledAllocated / settledFrames:0} bytes allocated per frame, {settledAllocated} in all; {collections - collectionsWhenSettled} garbage collections");
+        else s.AppendLine(c, $"after the first {SettledFrames} frames: n/a");
+        s.AppendLine(c, $"garbage collections: {collections - collectionsAtStart}");
         if (StartupSeconds is { } startup) s.AppendLine(c, $"startup to first frame: {startup:0.000} s");
         return s.ToString().TrimEnd();
     }

@@ -9,8 +9,10 @@ internal struct DrawItem
     public PrimitiveShape Shape;
     /// <summary>The <see cref="MeshDetail"/> level a round shape is drawn at (0 for the others).</summary>
     public int Level;
+    /// <summary>The <see cref="MeshSides"/> choice of faces it is drawn with: those its eye can see.</summary>
+    public int Sides;
     public Material Material;
-    /// <summary>Shape, level and mirroring folded into one number: items with equal keys share a draw.</summary>
+    /// <summary>Shader, shape, level, choice of faces and mirroring folded into one number: items with equal keys share a draw.</summary>
     public int BatchKey;
     /// <summary>Orders a batch's items by material, as draws by material used to: coplanar faces keep which wins.</summary>
     public uint MaterialOrder;
@@ -19,6 +21,13 @@ internal struct DrawItem
     /// <summary>A negative scale turns the mesh inside out; it is drawn without culling.</summary>
     public bool Mirrored;
     public bool Transparent;
+    /// <summary>
+    /// Covers much of the screen (the ground, the verge, the rails): drawn after the other opaque meshes, so the
+    /// pixels they hide are not first shaded for it, only to be shaded again.
+    /// </summary>
+    public bool Covering;
+    /// <summary>Which shader draws it.</summary>
+    public Lighting Lighting;
     /// <summary>Squared distance from the eye, for drawing see-through meshes back to front.</summary>
     public float Depth;
 }

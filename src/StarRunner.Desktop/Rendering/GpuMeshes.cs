@@ -4,37 +4,45 @@ using StarRunner.Engine;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>Every primitive shape uploaded once at start, the round ones and the star at every detail level they have; <see cref="Dispose"/> unloads them.</summary>
+/// <summary>
+/// Every primitive shape uploaded once at start, at every detail level and choice of faces it has
+/// (<see cref="MeshDetail"/>, <see cref="MeshSides"/>); <see cref="Dispose"/> unloads them.
+/// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Mesh[][] meshes;
+    private readonly Mesh[][][] meshes;
 
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length][];
+        meshes = new Mesh[shapes.Length][][];
         foreach (var shape in shapes)
         {
-            var levels = new Mesh[MeshDetail.LevelsOf(shape)];
-            for (int level = 0; level < levels.Length; level++) levels[level] = Upload(PrimitiveMeshes.Build(shape, level));
+            var levels = new Mesh[MeshDetail.LevelsOf(shape)][];
+            for (int level = 0; level < levels.Length; level++)
+            {
+                levels[level] = new Mesh[MeshSides.ChoicesOf(shape)];
+                for (int sides = 0; sides < levels[level].Length; sides++) levels[level][sides] = Upload(PrimitiveMeshes.Build(shape, level, sides));
+            }
             meshes[(int)shape] = levels;
         }
     }
 
-    /// <summary>The shape at a detail level; a shape with one level has it at every level.</summary>
-    public Mesh this[PrimitiveShape shape, int level]
+    /// <summary>The shape at a detail level with a choice of faces; a shape with one level has it at every level.</summary>
+    public Mesh this[PrimitiveShape shape, int level, int sides]
     {
         get
         {
             var levels = meshes[(int)shape];
-            return levels[Math.Min(level, levels.Length - 1)];
+            return levels[Math.Min(level, levels.Length - 1)][sides];
         }
     }
 
     public void Dispose()
     {
         foreach (var levels in meshes)
-            foreach (var mesh in levels) Raylib.UnloadMesh(mesh);
+            foreach (var choices in levels)
+                foreach (var mesh in choices) Raylib.UnloadMesh(mesh);
     }
 
     /// <summary>Copies the mesh into raylib-owned memory (UnloadMesh frees it) and sends it to the GPU.</summary>

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace StarRunner.Desktop.Rendering;
 
-/// <summary>The shader every mesh is drawn with: the scene's light and fog per frame, the material per instance.</summary>
+/// <summary>
+/// A shader meshes are drawn with: the scene's light and fog per frame, the material with each corner. There are
+/// three (<see cref="ShaderSources"/>): for smooth meshes, for meshes of flat faces, and for what is far in the fog.
+/// </summary>
 internal sealed class LitShader : ShaderProgram
 {
     private readonly int mvp;
@@ -11,20 +14,17 @@ internal sealed class LitShader : ShaderProgram
     private readonly int ambientColour;
     private readonly int viewPos;
     private readonly int fogColour;
-    private readonly int fogDensity;
+    private readonly int fogExponent;
 
-    public unsafe LitShader() : base(ShaderSources.LitVertex, ShaderSources.LitFragment)
+    public LitShader(string vertex, string fragment) : base(vertex, fragment)
     {
-        TransformAttribute = Attribute("instanceTransform");
-        ColourAttribute = Attribute("instanceColour");
-        EmissionAttribute = Attribute("instanceEmission");
         mvp = Location("mvp");
         lightDirection = Location("lightDirection");
         lightColour = Location("lightColour");
         ambientColour = Location("ambientColour");
         viewPos = Location("viewPos");
         fogColour = Location("fogColour");
-        fogDensity = Location("fogDensity");
+        fogExponent = Location("fogExponent");
     }
 
     /// <param name="direction">The way the light travels, in raylib's space, normalised.</param>
@@ -36,15 +36,8 @@ internal sealed class LitShader : ShaderProgram
         Set(ambientColour, ambient);
         Set(viewPos, eye);
         Set(fogColour, fog);
-        Set(fogDensity, density);
+        Set(fogExponent, -density * density * MathF.Log2(MathF.E));
     }
-
-    /// <summary>The first of the four locations the instance's world matrix takes, a column each.</summary>
-    public int TransformAttribute { get; }
-
-    public int ColourAttribute { get; }
-
-    public int EmissionAttribute { get; }
 
     /// <summary>The view-projection of the camera set up now (after BeginMode3D), as raylib would set it.</summary>
     public void SetViewProjection()
@@ -53,6 +46,4 @@ internal sealed class LitShader : ShaderProgram
         Raylib_cs.Rlgl.EnableShader(Shader.Id);
         Raylib_cs.Rlgl.SetUniformMatrix(mvp, Raylib_cs.Raymath.MatrixMultiply(Raylib_cs.Rlgl.GetMatrixModelview(), Raylib_cs.Rlgl.GetMatrixProjection()));
     }
-
-    private int Attribute(string name) => IsCompiled ? Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, name) : -1;
 }

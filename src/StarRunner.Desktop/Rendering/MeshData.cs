@@ -19,13 +19,19 @@ public sealed class MeshData
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
 
-    public int AddVertex(Vector3 position, Vector3 normal)
+    public int AddVertex(Vector3 position, Vector3 normal) => AddVertex(position, normal, normalised: false);
+
+    /// <param name="normalised">The normal is already of unit length: kept to the bit.</param>
+    public int AddVertex(Vector3 position, Vector3 normal, bool normalised)
     {
         if (positions.Count >= ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
         positions.Add(position);
-        normals.Add(Vector3.Normalize(normal));
+        normals.Add(normalised ? normal : Vector3.Normalize(normal));
         return positions.Count - 1;
     }
+
+    /// <summary>Sets a corner's normal, already of unit length.</summary>
+    public void SetNormal(int vertex, Vector3 normal) => normals[vertex] = normal;
 
     public void AddTriangle(int a, int b, int c)
     {

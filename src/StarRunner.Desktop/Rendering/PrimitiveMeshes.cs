@@ -6,23 +6,28 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>
 /// The procedural meshes for <see cref="PrimitiveShape"/>: unit-sized and centred, as the engine documents them.
 /// Every shape but the star is symmetric in Z, so the engine's local space and raylib's agree for them. The
-/// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one.
+/// round ones come at each <see cref="MeshDetail"/> level, the star whole and rimless; the others have one. Boxes,
+/// cylinders, cones and stars also come without the faces an eye cannot see from where it stands (<see cref="MeshSides"/>).
 /// </summary>
 public static class PrimitiveMeshes
 {
     /// <param name="level">The <see cref="MeshDetail"/> level, 0 the finest; shapes with one level ignore it.</param>
-    public static MeshData Build(PrimitiveShape shape, int level = 0) => shape switch
+    /// <param name="sides">The <see cref="MeshSides"/> choice of faces; shapes with one ignore it.</param>
+    public static MeshData Build(PrimitiveShape shape, int level = 0, int sides = MeshSides.Whole) => shape switch
     {
-        PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level]),
-        PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level]),
-        PrimitiveShape.Cone => Cone(MeshDetail.Segments[level]),
+        PrimitiveShape.Box => Box(sides),
+        PrimitiveShape.Sphere => Sphere(MeshDetail.Segments[level], MeshDetail.Rings[level], MeshSides.KeepsHalfSphere(sides)),
+        PrimitiveShape.Cylinder => Cylinder(MeshDetail.Segments[level], sides),
+        PrimitiveShape.Cone => Cone(MeshDetail.Segments[level], sides),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Star => StarMesh.Build(withRim: level == 0),
+        PrimitiveShape.Star => StarMesh.Build(withRim: level == 0, sides),
         _ => Box(),
     };
 
-    public static MeshData Box()
+    /// <summary>Made of flat faces, each corner holding its face's normal: boxes, planes and stars.</summary>
+    public static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Star;
+
+    public static MeshData Box(int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float h = 0.5f;
@@ -30,6 +35,7 @@ public static class PrimitiveMeshes
         {
             for (int sign = -1; sign <= 1; sign += 2)
             {
+                if (!MeshSides.KeepsBoxFace(sides, axis, sign)) continue;
                 var n = Axis(axis) * sign;
                 var u = Axis((axis + 1) % 3) * h;
                 var v = Axis((axis + 2) % 3) * h;
@@ -48,12 +54,14 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Sphere(int segments, int rings)
+    /// <param name="northHalf">Only the half toward +Y, from the pole to the equator (the rings are an even number).</param>
+    public static MeshData Sphere(int segments, int rings, bool northHalf = false)
     {
         var m = new MeshData();
         const float r = 0.5f;
+        int lastRing = northHalf ? rings / 2 : rings;
         // Rings of vertices from the north pole (ring 0) to the south pole, each with a seam column.
-        for (int ring = 0; ring <= rings; ring++)
+        for (int ring = 0; ring <= lastRing; ring++)
         {
             float phi = MathF.PI * ring / rings;
             for (int seg = 0; seg <= segments; seg++)
@@ -64,7 +72,7 @@ public static class PrimitiveMeshes
             }
         }
         int stride = segments + 1;
-        for (int ring = 0; ring < rings; ring++)
+        for (int ring = 0; ring < lastRing; ring++)
         {
             for (int seg = 0; seg < segments; seg++)
             {
@@ -77,29 +85,31 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Cylinder(int segments)
+    public static MeshData Cylinder(int segments, int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
         int first = m.VertexCount;
-        for (int seg = 0; seg <= segments; seg++)
+        // All round, or the half from +X through +Z to −X (segments is even).
+        int sideSegments = MeshSides.KeepsHalfSide(sides) ? segments / 2 : segments;
+        for (int seg = 0; seg <= sideSegments; seg++)
         {
             var n = Round(seg, segments);
             m.AddVertex(n * r + new Vector3(0, h, 0), n);
             m.AddVertex(n * r - new Vector3(0, h, 0), n);
         }
-        for (int seg = 0; seg < segments; seg++)
+        for (int seg = 0; seg < sideSegments; seg++)
         {
             int top = first + 2 * seg, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
             m.AddTriangle(top, nextTop, bottom);
             m.AddTriangle(nextTop, nextBottom, bottom);
         }
-        Cap(m, h, Vector3.UnitY, r, segments);
-        Cap(m, -h, -Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsCylinderEnd(sides, 1)) Cap(m, h, Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsCylinderEnd(sides, -1)) Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 
-    public static MeshData Cone(int segments)
+    public static MeshData Cone(int segments, int sides = MeshSides.Whole)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
@@ -118,7 +128,7 @@ public static class PrimitiveMeshes
             int it = m.AddVertex(tip, nt);
             m.AddTriangle(it, ib, ia);
         }
-        Cap(m, -h, -Vector3.UnitY, r, segments);
+        if (MeshSides.KeepsConeBase(sides)) Cap(m, -h, -Vector3.UnitY, r, segments);
         return m;
     }
 

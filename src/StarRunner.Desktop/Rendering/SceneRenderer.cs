@@ -7,22 +7,37 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame through the first active camera: clear to the fog colour, the opaque mesh
-/// renderers of the loaded scene sorted so each shape is drawn once for all its instances, the sky where none
-/// of them is, then the see-through ones far to near.
+/// renderers of the loaded scene in a few long runs, one a shader (<see cref="WorldGeometry"/>), the sky where
+/// none of them is, then the see-through ones far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly GpuMeshes meshes = new();
-    private readonly LitShader shader = new();
+    private readonly ShapeMeshes meshes = new();
+    // Only drawn with when the lit shaders did not compile: raylib's own shader needs meshes of its own.
+    private GpuMeshes? plainMeshes;
+    // Smooth meshes light each pixel from its own normal; meshes of flat faces light each face once.
+    private readonly LitShader shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitShader faceted = new(ShaderSources.FacetedVertex, ShaderSources.FacetedFragment);
+    // What is deep in the fog is lit once a corner: a pixel of it is nearly all fog.
+    private readonly LitShader farShader = new(ShaderSources.FarVertex, ShaderSources.FarFragment);
+    // A ball seen from outside is a square found round per pixel: two triangles, where its mesh is dozens.
+    private readonly LitShader ballShader = new(ShaderSources.BallVertex, ShaderSources.BallFragment);
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
     // The items stay where they were collected; the sort moves their keys and indices only.
     private ulong[] order = new ulong[512];
     private int[] sorted = new int[512];
-    private readonly InstanceBuffer instanceBuffer = new();
-    private InstanceData[] instances = new InstanceData[512];
+    private readonly WorldGeometry geometry = new();
     private int count;
+    private float coveringSquared;
+    private float fogSquared;
+
+    /// <summary>What shows less than this much through the fog, at its nearest, is drawn as far (<see cref="Lighting.Far"/>).</summary>
+    private const float FarVisibility = 0.05f;
+
+    /// <summary>A far piece smaller than this on screen, in pixels across, is not drawn: a speck of nearly pure fog.</summary>
+    private const float FarSpeckPixels = 1f;
 
     public SceneRenderer(Log log)
     {
@@ -30,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsCompiled) material.Shader = shader.Shader;
         else log.Error("Rendering: the lighting shader did not compile; meshes are drawn plain white.");
         if (!sky.IsAvailable) log.Error("Rendering: the sky shader did not compile; the sky shows the fog colour.");
+        if (shader.IsCompiled && !faceted.IsCompiled) log.Error("Rendering: the flat-face shader did not compile; every mesh is lit pixel by pixel.");
     }
 
     public void Draw(Scene? scene, RenderSettings render, int pixelWidth, int pixelHeight)
@@ -37,34 +53,58 @@ internal sealed class SceneRenderer : IDisposable
         count = 0;
         var camera = scene == null ? null : FirstActive(scene.All<Camera>());
         var pose = camera == null ? default : AxisConversion.Camera(camera.Transform.Position, camera.Transform.Rotation);
-        // Before anything else of the frame: a new picture of the sky is taken on a render target of its own.
         var skyMaterial = sky.IsAvailable ? render.Sky : null;
-        if (camera != null && skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
-        Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Clear(render);
+            return;
+        }
 
         // Pixels per unit of size at unit distance, squared: a round shape's size on screen picks its detail level.
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.DegToRad);
         float focal = pixelHeight * 0.5f / tanHalf;
         float near = Math.Max(0.001f, camera.Near), far = Math.Max(camera.Near + 0.01f, camera.Far);
         var frustum = new ViewFrustum(pose, tanHalf * pixelWidth / Math.Max(1, pixelHeight), tanHalf, near, far);
+        // Half as wide as the screen is tall, or wider: a mesh that covers much of the picture.
+        coveringSquared = pixelHeight * pixelHeight / 16f;
+        fogSquared = render.FogEnabled ? render.FogDensity * render.FogDensity : 0f;
         Collect(scene!, frustum, focal * focal);
         Array.Sort(order, sorted, 0, count);
-        UploadInstances();
+        BuildGeometry(frustum.Eye);
+
+        // The frame's first drawing waits until the last frame has been shown (a software renderer's buffer is
+        // read out after the swap), so all of the work above goes before it. A new picture of the sky is taken
+        // on a render target of its own, before anything else is drawn.
+        if (skyMaterial != null) sky.Prepare(skyMaterial, pose, camera.FieldOfView, pixelWidth, pixelHeight);
+        Clear(render);
+        if (shader.IsCompiled) geometry.Upload();
 
         var light = FirstActive(scene!.All<Light>());
         var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
         var lightColour = light == null ? Vector3.Zero : Colours.Rgb(light.Colour) * Math.Max(0f, light.Intensity);
         float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
         shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        faceted.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        farShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        ballShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        int opaque = CountOpaque();
-        DrawItems(0, opaque);
-        if (skyMaterial != null) sky.Draw();
-        DrawItems(opaque, count);
+        if (shader.IsCompiled)
+        {
+            int opaque = CountOpaqueRuns();
+            DrawRuns(0, opaque);
+            if (skyMaterial != null) sky.Draw();
+            DrawRuns(opaque, geometry.RunCount);
+        }
+        else
+        {
+            int opaque = CountOpaque();
+            DrawPlain(0, opaque);
+            if (skyMaterial != null) sky.Draw();
+            DrawPlain(opaque, count);
+        }
         Raylib.EndMode3D();
     }
 
@@ -95,13 +135,52 @@ internal sealed class SceneRenderer : IDisposable
             item.Mirrored = world.GetDeterminant() < 0f;
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
+            float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
+            item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
+            bool isFar = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
+            if (isFar && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
+            {
+                count--;
+                continue;
+            }
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
-            item.BatchKey = ((int)r.Shape * MeshDetail.Levels + item.Level) * 2 + (item.Mirrored ? 1 : 0);
+            item.Lighting = LightingFor(r.Shape, isFar);
+            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && !item.Transparent && ballShader.IsCompiled
+                && BallShape.Fits(world, item.Depth)) item.Lighting = Lighting.Ball;
+            // A ball has no mesh to cut or turn: it keeps its own axes.
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && item.Lighting != Lighting.Ball
+                ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
+            item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
             order[count - 1] = DrawItemOrder.Key(item);
             sorted[count - 1] = count - 1;
         }
+    }
+
+    private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
+    private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
+
+    /// <summary>True when a ball of <paramref name="radius"/> at this squared distance shows less than <see cref="FarVisibility"/> through the fog, even at its nearest.</summary>
+    private bool IsFar(float distanceSquared, float radius)
+    {
+        if (fogSquared <= 0f) return false;
+        float nearest = MathF.Max(0f, MathF.Sqrt(distanceSquared) - radius);
+        return MathF.Exp(-nearest * nearest * fogSquared) < FarVisibility;
+    }
+
+    /// <summary>
+    /// The faces an eye at <paramref name="eye"/> can see of the shape placed by <paramref name="world"/> (raylib's
+    /// layout), turning the shape in its own space where the choice asks for it (see <see cref="MeshSides"/>).
+    /// </summary>
+    private static int SidesFacing(PrimitiveShape shape, int level, ref Matrix4x4 world, Vector3 eye)
+    {
+        // The layout is raylib's, columns for rows: turned back, it moves a row vector, as System.Numerics does.
+        if (!Matrix4x4.Invert(Matrix4x4.Transpose(world), out var toLocal)) return MeshSides.Whole;
+        int sides = MeshSides.For(shape, level, Vector3.Transform(eye, toLocal), out var turn);
+        // The turn goes first, in the shape's own space: in raylib's layout that is world × turn.
+        if (turn != Quaternion.Identity) world *= Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(turn));
+        return sides;
     }
 
     /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>
@@ -129,60 +208,100 @@ internal sealed class SceneRenderer : IDisposable
         return n;
     }
 
-    /// <summary>
-    /// Items [from, to) in sorted order: one instanced draw per run of equal shape, detail level and mirroring, whatever their
-    /// materials; see-through meshes one at a time, far to near, without writing depth.
-    /// </summary>
-    private unsafe void DrawItems(int from, int to)
+    /// <summary>In sorted order the opaque runs come first: how many there are.</summary>
+    private int CountOpaqueRuns()
+    {
+        int n = 0;
+        while (n < geometry.RunCount && !geometry.Run(n).SeeThrough) n++;
+        return n;
+    }
+
+    /// <summary>Every item, in sorted order, into the frame's geometry (on the CPU; it is uploaded once a frame).</summary>
+    private void BuildGeometry(Vector3 eye)
+    {
+        geometry.Clear();
+        if (!shader.IsCompiled) return;
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref items[sorted[k]];
+            if (item.Lighting == Lighting.Ball)
+            {
+                var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
+                var axes = AxesSquared(item.Transform);
+                var colour = Colours.Rgba(item.Material.MainColour);
+                // The unit sphere is 0.5 in radius.
+                geometry.AddBall(centre, 0.5f * MathF.Sqrt(axes.X), 0.5f * MathF.Sqrt(axes.Y), new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
+                continue;
+            }
+            // The faceted shader reads a face's normal from its last corner only; the others blend every corner's.
+            var mesh = item.Lighting == Lighting.Faceted ? meshes.Shared(item.Shape, item.Level, item.Sides) : meshes[item.Shape, item.Level, item.Sides];
+            geometry.Add(mesh, item.Transform, Colours.Rgba(item.Material.MainColour),
+                item.Material.Emission, item.Mirrored, item.Lighting, item.Transparent, eye);
+        }
+    }
+
+    private static void Clear(RenderSettings render) => Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));
+
+    /// <summary>Runs [from, to) of the frame's geometry; see-through ones without writing depth.</summary>
+    private void DrawRuns(int from, int to)
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive(); // whatever raylib has queued (the sky, before the see-through pass) goes first
-        if (shader.IsCompiled) shader.SetViewProjection();
-        int i = from;
+        LitShader? bound = null;
         bool depthWrites = true;
-        while (i < to)
+        for (int k = from; k < to; k++)
         {
-            ref var first = ref items[sorted[i]];
-            int end = i + 1;
-            if (!first.Transparent)
-                while (end < to && items[sorted[end]].BatchKey == first.BatchKey) end++;
-            var mesh = meshes[first.Shape, first.Level];
-            if (first.Transparent && depthWrites)
+            ref readonly var run = ref geometry.Run(k);
+            if (run.SeeThrough && depthWrites)
             {
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            if (first.Mirrored) Rlgl.DisableBackfaceCulling();
-            if (shader.IsCompiled)
+            var program = ShaderFor(run.Lighting);
+            if (program != bound)
             {
-                Rlgl.EnableVertexArray(mesh.VaoId);
-                instanceBuffer.Point(i, shader);
-                Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - i);
-                Rlgl.DisableVertexArray();
+                program.SetViewProjection();
+                bound = program;
             }
-            else
-            {
-                // raylib's own shader cannot draw instanced, nor colour by instance; one white draw each still shows the scene.
-                for (int k = i; k < end; k++) Raylib.DrawMesh(mesh, material, items[sorted[k]].Transform);
-            }
-            if (first.Mirrored) Rlgl.EnableBackfaceCulling();
-            i = end;
+            geometry.Draw(run);
         }
         if (!depthWrites) Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Every item's instance data, in sorted order, into the instance buffer: one upload a frame.</summary>
-    private void UploadInstances()
+    /// <summary>
+    /// Items [from, to) in sorted order one at a time with raylib's own shader, white: without the lit shaders
+    /// the scene still shows.
+    /// </summary>
+    private void DrawPlain(int from, int to)
     {
-        if (!shader.IsCompiled || count == 0) return;
-        if (instances.Length < count) instances = new InstanceData[Math.Max(count, instances.Length * 2)];
-        for (int k = 0; k < count; k++)
+        if (from >= to) return;
+        Rlgl.DrawRenderBatchActive();
+        plainMeshes ??= new GpuMeshes();
+        for (int k = from; k < to; k++)
         {
             ref var item = ref items[sorted[k]];
-            instances[k].Set(item.Transform, item.Material);
+            if (item.Mirrored) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(plainMeshes[item.Shape, item.Level, item.Sides], material, item.Transform);
+            if (item.Mirrored) Rlgl.EnableBackfaceCulling();
         }
-        instanceBuffer.Upload(instances.AsSpan(0, count));
     }
+
+    /// <summary>
+    /// Far pieces take the far shader; boxes, planes and stars are made of flat faces, which the faceted shader
+    /// lights for less; the rest, the smooth one. A shader that did not compile leaves its items to the smooth one.
+    /// </summary>
+    private Lighting LightingFor(PrimitiveShape shape, bool isFar) =>
+        isFar && farShader.IsCompiled ? Lighting.Far
+        : faceted.IsCompiled && PrimitiveMeshes.IsFlat(shape) ? Lighting.Faceted
+        : Lighting.Smooth;
+
+    private LitShader ShaderFor(Lighting lighting) => lighting switch
+    {
+        Lighting.Far => farShader,
+        Lighting.Faceted => faceted,
+        Lighting.Ball => ballShader,
+        _ => shader,
+    };
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
     {
@@ -196,8 +315,11 @@ internal sealed class SceneRenderer : IDisposable
         // UnloadMaterial would unload the shader too; the shader is the LitShader's to unload, so free only the maps.
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
-        instanceBuffer.Dispose();
+        geometry.Dispose();
+        farShader.Dispose();
+        ballShader.Dispose();
+        faceted.Dispose();
         shader.Dispose();
-        meshes.Dispose();
+        plainMeshes?.Dispose();
     }
 }

@@ -4,18 +4,56 @@ namespace StarRunner.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>
-    /// Drawn instanced: each instance brings its world matrix and its material's colour and emission as
-    /// attributes, so meshes of one shape share a draw whatever they are made of; mvp is the view-projection.
-    /// Normals go through the inverse transpose, so stretched shapes still light right.
+    /// What every lit vertex shader takes: a corner already in the world (<see cref="WorldGeometry"/>), the
+    /// material's emission riding in its w, the world normal not yet normalised, and the material's colour;
+    /// mvp is the view-projection.
     /// </summary>
-    public const string LitVertex = """
+    private const string WorldInputs = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColour;
-        in float instanceEmission;
+        in vec4 vertexPosition;
+        in vec4 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
+        """;
+
+    /// <summary>
+    /// A surface's colour but for the highlight: the directional light and the ambient (sky-facing surfaces get a
+    /// little more of it than ground-facing ones), then the material's emission, which shows its colour unlit.
+    /// </summary>
+    private const string SurfaceLight = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        vec3 surfaceLight(vec3 n, vec3 base, float emission, float diffuse)
+        {
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            return mix(base * (ambient + lightColour * diffuse), base, clamp(emission, 0.0, 1.0));
+        }
+        """;
+
+    /// <summary>The highlight's power of 40, made by squaring: a software renderer's pow is two transcendentals a pixel.</summary>
+    private const string Highlight = """
+        float highlight(float h)
+        {
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            return h32 * h8;
+        }
+        """;
+
+    /// <summary>The fog's uniforms: exp(-(d × density)²) is exp2(d² × fogExponent), one exp2 a pixel.</summary>
+    private const string FogInputs = """
+        uniform vec3 viewPos;
+        uniform vec3 fogColour;
+        // -(fog density)² × log2(e)
+        uniform float fogExponent;
+        """;
+
+    /// <summary>The smooth meshes (spheres, cylinders, cones) are lit pixel by pixel from the blended normal.</summary>
+    public const string LitVertex = WorldInputs + "\n" + """
         // The emission rides with the position: one varying fewer, and a software renderer sets up each one for
         // every triangle. It is the same at all three corners, so it reaches every pixel unchanged.
         out vec4 fragPositionEmission;
@@ -23,48 +61,160 @@ internal static class ShaderSources
         flat out vec4 mainColour;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPositionEmission = vec4(world.xyz, instanceEmission);
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            mainColour = instanceColour;
-            gl_Position = mvp * world;
+            fragPositionEmission = vertexPosition;
+            fragNormal = vertexNormal.xyz;
+            mainColour = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
     /// <summary>
-    /// One directional light plus ambient, a touch of specular, the material's emission, then
-    /// exponential-squared fog mixed in after lighting.
+    /// A smooth surface's pixel: one directional light plus ambient, a touch of specular, the material's emission,
+    /// then exponential-squared fog.
     /// </summary>
-    public const string LitFragment = """
-        #version 330
+    private const string SmoothPixel = SurfaceLight + "\n" + Highlight + "\n" + FogInputs + "\n" + """
+        vec4 smoothPixel(vec3 n, vec3 position, float emissionIn, vec4 base)
+        {
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // One distance serves the highlight and the fog.
+            vec3 eyeward = viewPos - position;
+            float eyeDistanceSquared = dot(eyeward, eyeward);
+            vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
+            float shine = diffuse > 0.0 ? highlight(max(dot(n, normalize(toEye - lightDirection)), 0.0)) * 0.3 : 0.0;
+            float emission = clamp(emissionIn, 0.0, 1.0);
+            vec3 colour = surfaceLight(n, base.rgb, emission, diffuse) + lightColour * (shine * (1.0 - emission));
+            float visibility = exp2(eyeDistanceSquared * fogExponent);
+            return vec4(mix(fogColour, colour, visibility), base.a);
+        }
+        """;
+
+    public const string LitFragment = "#version 330\n" + SmoothPixel + "\n" + """
         in vec4 fragPositionEmission;
         in vec3 fragNormal;
         flat in vec4 mainColour;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColour;
-        uniform vec3 ambientColour;
-        uniform vec3 viewPos;
-        uniform vec3 fogColour;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
-            // The inverse transpose has already turned the normal the right way, mirrored objects included.
-            vec3 n = normalize(fragNormal);
-            vec3 toLight = -lightDirection;
-            float diffuse = max(dot(n, toLight), 0.0);
-            // One distance serves the highlight and the fog.
-            vec3 eyeward = viewPos - fragPositionEmission.xyz;
+            finalColor = smoothPixel(normalize(fragNormal), fragPositionEmission.xyz, fragPositionEmission.w, mainColour);
+        }
+        """;
+
+    /// <summary>
+    /// A ball drawn as a square facing the eye (<see cref="WorldGeometry.AddBall"/>): each corner brings the ball's
+    /// centre and upright radius in the normal's place and its radius across in the colour's alpha (balls drawn
+    /// so are opaque).
+    /// </summary>
+    public const string BallVertex = WorldInputs + "\n" + """
+        out vec4 fragPositionEmission;
+        flat out vec4 ball;
+        flat out vec4 mainColour;
+        void main()
+        {
+            fragPositionEmission = vertexPosition;
+            ball = vertexNormal;
+            mainColour = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The ball itself, found where the pixel's ray meets it: squashed upright, it is a round ball once heights
+    /// are stretched by radius across over radius upright. It is lit as the smooth meshes are, from its true
+    /// normal, and its depth is written where it is met, so it meets other meshes where it truly does.
+    /// </summary>
+    public const string BallFragment = "#version 330\n" + SmoothPixel + "\n" + """
+        in vec4 fragPositionEmission;
+        flat in vec4 ball;
+        flat in vec4 mainColour;
+        uniform mat4 mvp;
+        out vec4 finalColor;
+        void main()
+        {
+            float radius = mainColour.a;
+            vec3 stretch = vec3(1.0, radius / ball.w, 1.0);
+            vec3 ray = fragPositionEmission.xyz - viewPos;
+            vec3 from = (viewPos - ball.xyz) * stretch;
+            vec3 way = ray * stretch;
+            float a = dot(way, way);
+            float b = dot(from, way);
+            float reach = b * b - a * (dot(from, from) - radius * radius);
+            if (reach < 0.0) discard;
+            vec3 surface = viewPos + ray * ((-b - sqrt(reach)) / a);
+            vec3 normal = normalize((surface - ball.xyz) * stretch * stretch);
+            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, 1.0));
+            vec4 clip = mvp * vec4(surface, 1.0);
+            gl_FragDepth = 0.5 + 0.5 * clip.z / clip.w;
+        }
+        """;
+
+    /// <summary>
+    /// The lit vertex shader for meshes of flat faces (boxes, planes, stars), whose normal is the same all over a
+    /// face: all of the lighting but the highlight is worked out here, once a corner, and handed on unblended
+    /// ("flat"), with the face's normal and the highlight's full colour, so a pixel has only the highlight and the
+    /// fog left to do. It gives the same colours as the smooth shaders.
+    /// </summary>
+    public const string FacetedVertex = WorldInputs + "\n" + SurfaceLight + "\n" + """
+        out vec3 fragPosition;
+        flat out vec3 faceNormal;
+        // All of the colour but the highlight, and the material's alpha.
+        flat out vec4 faceColour;
+        // The highlight's colour at its brightest; none on a face turned from the light.
+        flat out vec3 faceShine;
+        void main()
+        {
+            fragPosition = vertexPosition.xyz;
+            vec3 n = normalize(vertexNormal.xyz);
+            float emission = vertexPosition.w;
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            faceNormal = n;
+            faceColour = vec4(surfaceLight(n, vertexColor.rgb, emission, diffuse), vertexColor.a);
+            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - clamp(emission, 0.0, 1.0))) : vec3(0.0);
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
+        }
+        """;
+
+    /// <summary>The pixel half of <see cref="FacetedVertex"/>: the highlight, then the fog, as the smooth shader does them.</summary>
+    public const string FacetedFragment = "#version 330\n" + Highlight + "\n" + FogInputs + "\n" + """
+        in vec3 fragPosition;
+        flat in vec3 faceNormal;
+        flat in vec4 faceColour;
+        flat in vec3 faceShine;
+        uniform vec3 lightDirection;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 eyeward = viewPos - fragPosition;
             float eyeDistanceSquared = dot(eyeward, eyeward);
             vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            float shine = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.3 : 0.0;
-            // Sky-facing surfaces get a little more of the ambient than ground-facing ones.
-            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-            vec3 base = mainColour.rgb;
-            vec3 lit = base * (ambient + lightColour * diffuse) + lightColour * shine;
-            vec3 colour = mix(lit, base, clamp(fragPositionEmission.w, 0.0, 1.0));
-            float visibility = exp(-eyeDistanceSquared * fogDensity * fogDensity);
-            finalColor = vec4(mix(fogColour, colour, visibility), mainColour.a);
+            vec3 colour = faceColour.rgb + faceShine * highlight(max(dot(faceNormal, normalize(toEye - lightDirection)), 0.0));
+            float visibility = exp2(eyeDistanceSquared * fogExponent);
+            finalColor = vec4(mix(fogColour, colour, visibility), faceColour.a);
+        }
+        """;
+
+    /// <summary>
+    /// Pieces far in the fog, where nearly all of a pixel is fog: lit once a corner, fogged once a corner, no
+    /// highlight (it could not show through), and the colour blended across the face. A pixel only takes it.
+    /// </summary>
+    public const string FarVertex = WorldInputs + "\n" + SurfaceLight + "\n" + FogInputs + "\n" + """
+        out vec4 farColour;
+        void main()
+        {
+            vec3 n = normalize(vertexNormal.xyz);
+            vec3 lit = surfaceLight(n, vertexColor.rgb, vertexPosition.w, max(dot(n, -lightDirection), 0.0));
+            vec3 eyeward = viewPos - vertexPosition.xyz;
+            farColour = vec4(mix(fogColour, lit, exp2(dot(eyeward, eyeward) * fogExponent)), vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
+        }
+        """;
+
+    public const string FarFragment = """
+        #version 330
+        in vec4 farColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = farColour;
         }
         """;
 
@@ -85,11 +235,11 @@ internal static class ShaderSources
     public const string CachedSkyFragment = """
         #version 330
         uniform sampler2D texture0;
-        uniform vec2 resolution;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(texture(texture0, gl_FragCoord.xy / resolution).rgb, 1.0);
+            // The picture is the screen's size: the pixel's own texel, fetched straight, with no filtering to work out.
+            finalColor = vec4(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb, 1.0);
         }
         """;
 

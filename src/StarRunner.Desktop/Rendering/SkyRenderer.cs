@@ -52,7 +52,6 @@ internal sealed class SkyRenderer : IDisposable
     {
         if (fromPicture)
         {
-            cachedShader.SetResolution(view.Pixels);
             Raylib.BeginShaderMode(cachedShader.Shader);
             Rlgl.SetTexture(picture.Id);
             Quad();

@@ -37,7 +37,7 @@ internal sealed class TextPainter : IDisposable
 
     public void DrawLabel(Label label, Rectangle rect, float scale, float alpha)
     {
-        if (label.Text.Length == 0) return;
+        if (label.Chars.Length == 0) return;
         if (label.FontSize * scale < 1f) return;
         var layout = LayoutOf(label, LabelText.WrapEm(label, rect.Width, scale));
         float px = LabelText.PixelSize(label, rect.Width, scale, layout.WidestEm);
@@ -129,15 +129,16 @@ internal sealed class TextPainter : IDisposable
             layout = new LabelLayout();
             labels.Add(label, layout);
         }
-        // Rewrap only for a new text or a noticeably different width (window resizes).
-        if (layout.Source != label.Text || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
+        // Rewrap only for a new text or a noticeably different width (window resizes). The label's version moves
+        // on only when its text does, so an equal text set again keeps its lines and their pictures.
+        if (layout.Version != label.Version || MathF.Abs(layout.WrapEm - wrapEm) > 0.01f)
         {
             layout.WrapEm = wrapEm;
-            TextLayout.Wrap(label.Text, wrapEm, fonts.Metrics, layout.Lines);
+            TextLayout.Wrap(label.Chars, wrapEm, fonts.Metrics, layout.Lines);
             layout.WidestEm = 0f;
             for (int i = 0; i < layout.Lines.Count; i++) layout.WidestEm = MathF.Max(layout.WidestEm, layout.Lines[i].WidthEm);
         }
-        layout.Source = label.Text; // an equal text in a new string keeps its lines
+        layout.Version = label.Version;
         return layout;
     }
 

@@ -15,6 +15,13 @@ public static class Rotations
     /// <summary>The rotation for Euler angles in degrees: roll about Z, then pitch about X, then yaw about Y.</summary>
     public static Quaternion FromEuler(float pitch, float yaw, float roll)
     {
+        // A turn about the vertical alone (spinning blades, walkers, the armour) is most of the calls: one sine and
+        // cosine instead of three, to the same bits as the product below gives (a +0 tilt and roll leave it so).
+        if (IsYawOnly(pitch, roll))
+        {
+            var (sin, cos) = MathF.SinCos(yaw * DegToRad * 0.5f);
+            return Quaternion.Normalize(new Quaternion(0f, sin, 0f, cos));
+        }
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * DegToRad);
@@ -23,6 +30,10 @@ public static class Rotations
     }
 
     public static Quaternion FromEuler(Vector3 euler) => FromEuler(euler.X, euler.Y, euler.Z);
+
+    /// <summary>True for a tilt and roll of +0 exactly: a turn about the vertical alone.</summary>
+    internal static bool IsYawOnly(float pitch, float roll) =>
+        BitConverter.SingleToInt32Bits(pitch) == 0 && BitConverter.SingleToInt32Bits(roll) == 0;
 
     /// <summary>A pure turn about the vertical axis.</summary>
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * DegToRad);

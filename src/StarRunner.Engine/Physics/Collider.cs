@@ -18,6 +18,10 @@ public abstract class Collider : Component
     internal ColliderRole Role;
     internal PhysicsBody? Body;
     internal WorldShape Shape;
+    /// <summary>Where it is in the broad phase's sorted array.</summary>
+    internal int Slot;
+    /// <summary>Waiting to be looked at again in the next step.</summary>
+    internal bool Changed;
 
     public bool IsTrigger { get; set; }
 
@@ -62,6 +66,12 @@ public abstract class Collider : Component
     private protected abstract WorldShape Build(in ShapePose pose);
 
     internal override void Attached() => Platform.Physics.Register(this);
+
+    /// <summary>Its size or centre has changed: the next step builds its shape again.</summary>
+    private protected void ShapeChanged()
+    {
+        if (Registered) Platform.Physics.MarkChanged(this);
+    }
 
     internal override void Detached() => Platform.Physics.Unregister(this);
 

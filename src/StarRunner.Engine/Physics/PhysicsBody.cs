@@ -36,6 +36,9 @@ public sealed class PhysicsBody : Component
     /// <summary>Moved only by the game (its transform), never by forces or contacts; others still collide with it.</summary>
     public bool IsKinematic { get; set; }
 
+    /// <summary>The colliders on its object and below now move with it.</summary>
+    internal override void Attached() => Platform.Physics.Moved(Transform);
+
     /// <summary>An ordinary force for the coming physics step: the velocity gains force × step ÷ mass.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
 

@@ -72,6 +72,7 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++lastId;
         collider.Registered = true;
+        collider.Transform.CountColliders(1);
         broad.Add(collider);
     }
 
@@ -79,15 +80,30 @@ public sealed class PhysicsWorld
     {
         if (!collider.Registered) return;
         collider.Registered = false;
+        collider.Transform.CountColliders(-1);
         broad.Remove(collider);
     }
+
+    /// <summary>A transform with colliders on or below it has moved, turned, been scaled or reparented.</summary>
+    internal void Moved(Transform t) => broad.MarkTree(t);
+
+    /// <summary>An object has come alive or gone: its own colliders join or leave the next step.</summary>
+    internal void ActivityChanged(SceneObject o) => broad.MarkOwn(o);
+
+    internal void MarkChanged(Collider collider) => broad.MarkChanged(collider);
+
+    /// <summary>Lets go of unregistered colliders at once rather than at the next step, so one can register afresh.</summary>
+    internal void DropUnregistered() => broad.DropUnregistered();
+
+    /// <summary>How many colliders the broad phase holds, unregistered ones not yet dropped included (for tests).</summary>
+    internal int Filed => broad.Count;
 
     /// <summary>One fixed step: integrate bodies, move and resolve them, find the contacts and overlaps that began.</summary>
     internal void Step(Scene scene, float step)
     {
         // Nothing below calls game code, so the lists cannot change under it.
         bodies.Clear();
-        var all = scene.All<PhysicsBody>();
+        var all = scene.Live<PhysicsBody>();
         for (int i = 0; i < all.Count; i++)
         {
             var body = all[i];

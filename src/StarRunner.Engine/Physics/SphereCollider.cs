@@ -5,9 +5,28 @@ namespace StarRunner.Engine;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Centre"/> in the object's local space (scaled by its largest axis).</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Centre { get; set; }
+    private Vector3 centre;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Centre
+    {
+        get => centre;
+        set
+        {
+            centre = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     private protected override Vector3 LocalCentre => Centre;
 

@@ -95,6 +95,10 @@ public abstract class Behaviour : Component
         }
     }
 
+    internal void Frame() => OnFrame();
+
+    internal void PhysicsStep() => OnPhysicsStep();
+
     // The services a behaviour works with.
     protected GameTime Time => Platform.Time;
     protected InputState Input => Platform.Input;

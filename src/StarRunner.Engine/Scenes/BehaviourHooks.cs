@@ -40,19 +40,64 @@ internal sealed class BehaviourHooks
         pendingStarts.RemoveRange(0, count);
     }
 
-    public void RunPhysicsStep() => Run(physicsHooks, Hook.PhysicsStep);
-
-    public void RunFrame() => Run(frameHooks, Hook.Frame);
-
-    private void Run(List<Behaviour> list, Hook hook)
+    /// <summary>Drops removed behaviours from the start queue, as the next start pass would.</summary>
+    public void DropRemovedStarts()
     {
-        // Behaviours that start during this pass are appended and wait for the next one.
+        int kept = 0;
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var b = pendingStarts[i];
+            if (b.Removed) b.StartQueued = false;
+            else pendingStarts[kept++] = b;
+        }
+        pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
+    }
+
+    // The two passes that run every frame call the hook straight, not through Call: thousands of behaviours a frame.
+    // The guard is round the loop, not in it, so the loop keeps to registers; after a fault it goes on with the next.
+    // Behaviours that start during a pass are appended and wait for the next one.
+
+    public void RunPhysicsStep() => RunPass<PhysicsStepPass>(physicsHooks);
+
+    public void RunFrame() => RunPass<FramePass>(frameHooks);
+
+    /// <typeparam name="TPass">Which hook: a struct, so the loop is compiled for it and calls the hook directly.</typeparam>
+    private void RunPass<TPass>(List<Behaviour> list) where TPass : struct, IPass
+    {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (!b.Removed && b.Enabled && b.SceneObject.Active) Call(b, hook);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = list[i];
+                    if (!b.Removed && b.Enabled && b.SceneObject.Active) default(TPass).Run(b);
+                }
+            }
+            catch (Exception e)
+            {
+                faults.Report(list[i], default(TPass).Name, e);
+            }
         }
+    }
+
+    private interface IPass
+    {
+        string Name { get; }
+        void Run(Behaviour b);
+    }
+
+    private readonly struct FramePass : IPass
+    {
+        public string Name => nameof(Hook.Frame);
+        public void Run(Behaviour b) => b.Frame();
+    }
+
+    private readonly struct PhysicsStepPass : IPass
+    {
+        public string Name => nameof(Hook.PhysicsStep);
+        public void Run(Behaviour b) => b.PhysicsStep();
     }
 
     public void Call(Behaviour b, Hook hook, Collider? other = null)

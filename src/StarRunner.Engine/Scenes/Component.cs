@@ -7,15 +7,16 @@ namespace StarRunner.Engine;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+    // Kept beside the object: behaviours reach time and input through it every frame.
+    private Platform? platform;
 
     /// <summary>The scene object this component is attached to.</summary>
-    public SceneObject SceneObject =>
-        sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet.");
+    public SceneObject SceneObject => sceneObject ?? throw NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The platform that runs this component's scene.</summary>
-    public Platform Platform => SceneObject.Scene.Platform;
+    public Platform Platform => platform ?? throw NotAttached();
 
     /// <summary>True once attached, until its scene object is removed.</summary>
     public bool IsAlive => sceneObject is { IsRemoved: false };
@@ -27,7 +28,10 @@ public abstract class Component
         if (sceneObject != null)
             throw new InvalidOperationException($"{GetType().Name} is already attached to \"{sceneObject.Name}\".");
         sceneObject = owner;
+        platform = owner.Scene.Platform;
     }
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to a scene object yet.");
 
     /// <summary>Called when the component's object joins a live scene (after its builder has run).</summary>
     internal virtual void Attached() { }

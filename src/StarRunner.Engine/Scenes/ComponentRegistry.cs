@@ -9,6 +9,8 @@ internal sealed class ComponentRegistry
 {
     private readonly Dictionary<Type, IComponentList> byType = new();
     private readonly List<IComponentList> lists = new();
+    // Most frames forget nothing: then no list need be asked.
+    private bool anyForgotten;
 
     public ComponentList<T> Of<T>() where T : Component => (ComponentList<T>)Of(typeof(T));
 
@@ -23,10 +25,13 @@ internal sealed class ComponentRegistry
     {
         for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
             if (byType.TryGetValue(t, out var list)) list.MarkDirty();
+        anyForgotten = true;
     }
 
     public void Compact()
     {
+        if (!anyForgotten) return;
+        anyForgotten = false;
         for (int i = 0; i < lists.Count; i++) lists[i].Compact();
     }
 

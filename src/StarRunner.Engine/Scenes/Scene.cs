@@ -11,6 +11,8 @@ public sealed class Scene
     private readonly List<SceneObject> objects = new();
     private readonly List<SceneObject> pendingRemovals = new();
     private readonly ComponentRegistry components = new();
+    private readonly ClonePools pools = new();
+    private readonly List<PooledClone> returning = new();
     private int buildDepth;
     private readonly BehaviourHooks hooks;
     private bool objectsDirty;
@@ -71,28 +73,61 @@ public sealed class Scene
     /// </summary>
     public IReadOnlyList<T> All<T>() where T : Component => components.Of<T>();
 
+    /// <summary>The same list as its own class, for the engine's loops: no interface call per item.</summary>
+    internal ComponentList<T> Live<T>() where T : Component => components.Of<T>();
+
     /// <summary>
     /// Clones a template at a world position and rotation. The clone's creation and enable hooks run during
     /// this call; its start hooks run before its first frame.
     /// </summary>
     public SceneObject Clone(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = new SceneObject(this, template.Name);
-        objects.Add(root);
-        buildDepth++;
-        try
+        var root = template.Pooled ? Reuse(template) : null;
+        if (root == null)
         {
-            template.Build(root);
-        }
-        finally
-        {
-            buildDepth--;
+            root = new SceneObject(this, template.Name);
+            int first = objects.Count;
+            objects.Add(root);
+            buildDepth++;
+            try
+            {
+                template.Build(root);
+            }
+            finally
+            {
+                buildDepth--;
+            }
+            if (template.Pooled) Keep(template, root, PooledClone.Capture(template, objects, first));
         }
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         if (IsLoaded && buildDepth == 0) Join(root);
         return root;
     }
+
+    /// <summary>A removed clone of a pooled template, put back as built and listed again, or null for none.</summary>
+    private SceneObject? Reuse(Template template)
+    {
+        var clone = pools.Take(template);
+        if (clone == null) return null;
+        var members = clone.Members;
+        for (int i = 0; i < members.Count; i++) objects.Add(members[i]);
+        return clone.Root;
+    }
+
+    /// <summary>
+    /// Asks for at least <paramref name="count"/> clones of a pooled template to exist, in the scene or waiting in
+    /// its pool; the rest are built ahead of need, a few at the end of each frame, and wait in the pool without
+    /// ever joining the scene. For what a spawner is about to clone, so its clones come from the pool from the
+    /// first and a long run builds none. Nothing else changes: no hook runs, no draw is made.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        if (template.Pooled) pools.Want(template, count);
+    }
+
+    /// <summary>How many removed clones of a pooled template wait in its pool to be cloned again.</summary>
+    public int WaitingInPool(Template template) => pools.Waiting(template);
 
     /// <summary>Removes an object and its children after a delay in game time; the earliest request wins.</summary>
     public void Remove(SceneObject target, float delaySeconds = 0f)
@@ -145,6 +180,7 @@ public sealed class Scene
             MarkRemoved(o);
         }
         objects.Clear();
+        pools.Clear();
         hooks.Clear();
         pendingRemovals.Clear();
         Scheduler.Clear();
@@ -160,8 +196,11 @@ public sealed class Scene
     private void MarkBorn(SceneObject o)
     {
         o.Born = true;
-        foreach (var c in o.Components) Register(c);
-        foreach (var child in o.Transform.Children) MarkBorn(child.SceneObject);
+        // Indexed: a foreach over the read-only lists would allocate an enumerator for every object.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) Register(comps[i]);
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) MarkBorn(kids[i].SceneObject);
     }
 
     internal void ComponentJoined(Component c)
@@ -203,8 +242,9 @@ public sealed class Scene
 
     internal void ObjectDeactivated(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b) b.SequenceEpoch++;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) b.SequenceEpoch++;
     }
 
     // ---- The per-frame passes, called by Platform.Step in its order ------------------------------
@@ -239,9 +279,78 @@ public sealed class Scene
                 pendingRemovals.RemoveAt(i);
                 o.Transform.DetachFromParent();
                 MarkRemoved(o);
+                if (o.Pool != null) returning.Add(o.Pool);
             }
         }
         Compact();
+        if (returning.Count > 0) ReturnToPools();
+        BuildAhead();
+    }
+
+    /// <summary>A clone of a pooled template, just built: its record is kept, unless its build left its tree.</summary>
+    private void Keep(Template template, SceneObject root, PooledClone? record)
+    {
+        if (record == null) return;
+        root.Pool = record;
+        pools.Built(template);
+    }
+
+    /// <summary>How many clones may be built ahead of need in one frame: a few, so no frame takes long over it.</summary>
+    private const int BuiltAheadPerFrame = 4;
+
+    /// <summary>Builds clones that <see cref="Prepare"/> asked for, off the scene, into their pools.</summary>
+    private void BuildAhead()
+    {
+        for (int n = 0; n < BuiltAheadPerFrame; n++)
+        {
+            var template = pools.NextShort();
+            if (template == null) return;
+            var root = new SceneObject(this, template.Name);
+            int first = objects.Count;
+            objects.Add(root);
+            PooledClone? record = null;
+            buildDepth++;
+            try
+            {
+                template.Build(root);
+                record = PooledClone.Capture(template, objects, first);
+            }
+            catch (Exception e)
+            {
+                Platform.Faults.Report(null, $"building {template} ahead", e);
+            }
+            finally
+            {
+                buildDepth--;
+                // It never joins: it waits in its pool as a removed clone would.
+                objects.RemoveRange(first, objects.Count - first);
+            }
+            if (record == null)
+            {
+                pools.GiveUp(template);
+                continue;
+            }
+            Keep(template, root, record);
+            pools.Add(record);
+        }
+    }
+
+    /// <summary>
+    /// Removed clones of pooled templates go back to their pools. Whatever the scene still holds of them (timed
+    /// sequences, delayed calls, a start hook not yet run, a place in the broad phase, a removal) would be let go
+    /// at the next pass that meets it; it is let go now, so none of it can reach the clone's next life.
+    /// </summary>
+    private void ReturnToPools()
+    {
+        for (int i = 0; i < returning.Count; i++) pools.Return(returning[i]);
+        returning.Clear();
+        Scheduler.DropRemovedOwners();
+        hooks.DropRemovedStarts();
+        Platform.Physics.DropUnregistered();
+        int kept = 0;
+        for (int i = 0; i < pendingRemovals.Count; i++)
+            if (!pendingRemovals[i].IsRemoved) pendingRemovals[kept++] = pendingRemovals[i];
+        pendingRemovals.RemoveRange(kept, pendingRemovals.Count - kept);
     }
 
     private void MarkRemoved(SceneObject o)
@@ -249,8 +358,10 @@ public sealed class Scene
         o.IsRemoved = true;
         o.ClearActive();
         objectsDirty = true;
-        foreach (var c in o.Components)
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c is Behaviour b)
             {
                 b.Removed = true;
@@ -263,8 +374,9 @@ public sealed class Scene
                 c.Detached();
             }
         }
-        foreach (var child in o.Transform.Children)
-            if (!child.SceneObject.IsRemoved) MarkRemoved(child.SceneObject);
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (!kids[i].SceneObject.IsRemoved) MarkRemoved(kids[i].SceneObject);
     }
 
     private void Compact()

@@ -11,6 +11,8 @@ public sealed class SceneObject
     private bool active;
     internal bool Born;
     internal double RemoveAt = double.PositiveInfinity;
+    /// <summary>On the root of a pooled template's clone: the record that puts it back as built.</summary>
+    internal PooledClone? Pool;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -69,9 +71,10 @@ public sealed class SceneObject
     {
         var own = Get<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            var found = child.SceneObject.GetInChildren<T>();
+            var found = kids[i].SceneObject.GetInChildren<T>();
             if (found != null) return found;
         }
         return null;
@@ -93,6 +96,7 @@ public sealed class SceneObject
         bool now = Born && !IsRemoved && activeSelf && (Transform.Parent?.SceneObject.active ?? true);
         if (now == active) return;
         active = now;
+        if (Transform.CollidersBelow > 0) Scene.Platform.Physics.ActivityChanged(this);
         if (now) Scene.ObjectActivated(this);
         else Scene.ObjectDeactivated(this);
 
@@ -103,6 +107,18 @@ public sealed class SceneObject
     }
 
     internal void ClearActive() => active = false;
+
+    /// <summary>A removed object of a pooled clone made ready to join the scene again, as built.</summary>
+    internal void Revive(string name, string tag, bool activeSelf)
+    {
+        Name = name;
+        Tag = tag;
+        this.activeSelf = activeSelf;
+        active = false;
+        Born = false;
+        IsRemoved = false;
+        RemoveAt = double.PositiveInfinity;
+    }
 
     public override string ToString() => $"SceneObject \"{Name}\"";
 }

@@ -19,6 +19,16 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// Clones of a pooled template go back to a pool of the scene's when they are removed, and a later clone
+    /// takes one from there instead of building anew: for what is cloned all the time (the track's pieces), so a
+    /// long run allocates nothing for them. A clone from the pool starts as a fresh one would: every object's
+    /// name, tag, active flag and place as built, every component's fields as built (what a component keeps in an
+    /// object of its own, such as a list it fills, is its own to clear), no sequences, delayed calls, start hook
+    /// or contacts left from before, and its creation and enable hooks run again.
+    /// </summary>
+    public bool Pooled { get; init; }
+
     internal void Build(SceneObject root) => build(root);
 
     public override string ToString() => $"Template \"{Name}\"";

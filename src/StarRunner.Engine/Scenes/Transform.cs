@@ -9,7 +9,20 @@ namespace StarRunner.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>
+    /// Registered colliders on this object and below it. Physics looks again only at colliders that may have
+    /// moved, so a transform with colliders below it tells physics when it changes; one without keeps quiet.
+    /// </summary>
+    internal int CollidersBelow;
+
+    // The last turn about the vertical that Rotate made, and its angle's bits.
+    private Quaternion turn;
+    private int turnYawBits;
+    private bool turnKept;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -17,13 +30,34 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            if (CollidersBelow > 0) Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            if (CollidersBelow > 0) Moved();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            if (CollidersBelow > 0) Moved();
+        }
     }
 
     /// <summary>Euler angles (pitch, yaw, roll) in degrees relative to the parent, each in 0 to 360.</summary>
@@ -85,7 +119,19 @@ public sealed class Transform
 
     /// <summary>Turns about the object's own axes by Euler angles in degrees.</summary>
     public void Rotate(float pitch, float yaw, float roll) =>
-        LocalRotation = localRotation * Rotations.FromEuler(pitch, yaw, roll);
+        LocalRotation = localRotation * Turn(pitch, yaw, roll);
+
+    /// <summary>What spins turns by the same angle each step about the vertical: that turn is kept, not made again.</summary>
+    private Quaternion Turn(float pitch, float yaw, float roll)
+    {
+        if (!Rotations.IsYawOnly(pitch, roll)) return Rotations.FromEuler(pitch, yaw, roll);
+        int bits = BitConverter.SingleToInt32Bits(yaw);
+        if (turnKept && bits == turnYawBits) return turn;
+        turn = Rotations.FromEuler(pitch, yaw, roll);
+        turnYawBits = bits;
+        turnKept = true;
+        return turn;
+    }
 
     /// <summary>Turns about the world axes by Euler angles in degrees.</summary>
     public void RotateWorld(float pitch, float yaw, float roll) =>
@@ -114,14 +160,17 @@ public sealed class Transform
 
         var worldPosition = Position;
         var worldRotation = Rotation;
+        Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.CountColliders(CollidersBelow);
         if (keepWorld)
         {
             Position = worldPosition;
             Rotation = worldRotation;
         }
+        if (CollidersBelow > 0) Moved();
         SceneObject.RefreshActive();
     }
 
@@ -133,9 +182,27 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>The local values a pooled clone's object was built with; its links are unchanged.</summary>
+    internal void Restore(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+    }
+
     internal void DetachFromParent()
     {
+        Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = null;
     }
+
+    /// <summary>Adds to the count of colliders below this transform and each of its parents.</summary>
+    internal void CountColliders(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t != null; t = t.Parent) t.CollidersBelow += delta;
+    }
+
+    private void Moved() => SceneObject.Scene.Platform.Physics.Moved(this);
 }

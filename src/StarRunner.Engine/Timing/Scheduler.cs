@@ -91,6 +91,24 @@ internal sealed class Scheduler
         calls.RemoveRange(kept, calls.Count - kept);
     }
 
+    /// <summary>Ends the sequences and drops the delayed calls of removed behaviours, as the next run would.</summary>
+    public void DropRemovedOwners()
+    {
+        var faults = scene.Platform.Faults;
+        int kept = 0;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (!s.Owner.Removed) sequences[kept++] = s;
+            else s.Release(faults);
+        }
+        sequences.RemoveRange(kept, sequences.Count - kept);
+        kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+            if (!calls[i].Owner.Removed) calls[kept++] = calls[i];
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
     public void Clear()
     {
         foreach (var s in sequences) s.Release(scene.Platform.Faults);

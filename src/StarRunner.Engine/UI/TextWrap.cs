@@ -8,15 +8,15 @@ public static class TextWrap
 {
     /// <param name="maxWidthEm">The room across, in ems; 0 or less never wraps.</param>
     /// <param name="lines">Refilled with the lines.</param>
-    public static void Wrap(string text, float maxWidthEm, ITextMeasure measure, List<TextSpan> lines)
+    public static void Wrap(ReadOnlySpan<char> text, float maxWidthEm, ITextMeasure measure, List<TextSpan> lines)
     {
         lines.Clear();
         int start = 0;
         while (true)
         {
-            int newline = text.IndexOf('\n', start);
-            int end = newline < 0 ? text.Length : newline;
-            int length = text.AsSpan(start, end - start).TrimEnd('\r').Length;
+            int newline = text[start..].IndexOf('\n');
+            int end = newline < 0 ? text.Length : start + newline;
+            int length = text[start..end].TrimEnd('\r').Length;
             WrapParagraph(text, start, length, maxWidthEm, measure, lines);
             if (newline < 0) break;
             start = newline + 1;
@@ -31,9 +31,9 @@ public static class TextWrap
         return widest;
     }
 
-    private static void WrapParagraph(string text, int start, int length, float maxWidthEm, ITextMeasure measure, List<TextSpan> lines)
+    private static void WrapParagraph(ReadOnlySpan<char> text, int start, int length, float maxWidthEm, ITextMeasure measure, List<TextSpan> lines)
     {
-        var paragraph = text.AsSpan(start, length);
+        var paragraph = text.Slice(start, length);
         float width = measure.WidthEm(paragraph);
         if (maxWidthEm <= 0f || width <= maxWidthEm)
         {

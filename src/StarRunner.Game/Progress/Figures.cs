@@ -10,7 +10,7 @@ namespace StarRunner.Game.Progress;
 public static class Figures
 {
     /// <summary>For <see cref="Engine.Label.NumberFormat"/>: made once, so labels compare it by reference.</summary>
-    public static readonly Func<long, string> Format = Text;
+    public static readonly Engine.NumberWriter Format = Write;
 
     private static readonly (long Unit, string Letter)[] Units =
     {
@@ -20,6 +20,15 @@ public static class Figures
         (1_000_000_000, "B"),
         (1_000_000, "M"),
     };
+
+    /// <summary><see cref="Text"/> into characters: below a million, as a score or a count in play is, with no string made.</summary>
+    public static int Write(long value, Span<char> destination)
+    {
+        if (value is >= 0 and < 1_000_000 && value.TryFormat(destination, out int written, "N0", CultureInfo.InvariantCulture)) return written;
+        var text = Text(value);
+        text.AsSpan().CopyTo(destination);
+        return text.Length;
+    }
 
     public static string Text(long value)
     {

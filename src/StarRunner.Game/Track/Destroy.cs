@@ -8,12 +8,21 @@ public sealed class Destroy : Behaviour
 {
     private const float RemovalDelay = 0.1f;
 
+    // Made once: the object comes back from its pool many times, and each start would make a new one.
+    private readonly Action lookUp;
+
     public SceneObject? player;
 
     /// <summary>How far along the track from the hero the object goes: −10 means once it is 10 behind.</summary>
     public float z;
 
-    protected override void OnStart() => StartSequence(acitve());
+    public Destroy() => lookUp = acitve;
+
+    /// <summary>
+    /// The look-up a tenth of a second on is a delayed call rather than a timed sequence: it comes in the same frame,
+    /// after the frame hooks, as the sequence's resumption would, and a delayed call allocates nothing.
+    /// </summary>
+    protected override void OnStart() => CallLater(lookUp, HeroLookup.UnderWay);
 
     protected override void OnFrame()
     {
@@ -22,9 +31,5 @@ public sealed class Destroy : Behaviour
         if (player.Transform.Position.Z + z > Transform.Position.Z) Remove(SceneObject, RemovalDelay);
     }
 
-    private IEnumerator<Wait> acitve()
-    {
-        yield return Wait.Seconds(HeroLookup.UnderWay);
-        player = HeroLookup.Hero(this);
-    }
+    private void acitve() => player = HeroLookup.Hero(this);
 }

@@ -119,18 +119,22 @@ public sealed class Spawner2B : SpawningBehaviour
         Spawn(template, Transform.Position + place, Transform.Rotation);
     }
 
+    public override IEnumerable<Template> TemplatesOf(int phase) => SetOf(phase) ?? Enumerable.Empty<Template>();
+
     /// <summary>The drawn template of the phase's set, or null for a phase without one or a set too short.</summary>
     private Template? TemplateOf(int phase)
     {
-        var templates = phase switch
-        {
-            0 or 2 => buildings,
-            1 => buildings3,
-            3 => buildings2,
-            4 => buildings5,
-            5 => buildings4,
-            _ => null,
-        };
+        var templates = SetOf(phase);
         return templates != null && randEnemy < templates.Length ? templates[randEnemy] : null;
     }
+
+    private Template[]? SetOf(int phase) => phase switch
+    {
+        0 or 2 => buildings,
+        1 => buildings3,
+        3 => buildings2,
+        4 => buildings5,
+        5 => buildings4,
+        _ => null,
+    };
 }

@@ -195,6 +195,8 @@ public sealed class Spawnerek : TrackSpawner
         }
     }
 
+    public override IEnumerable<Template> TemplatesOf(int phase) => (PhaseSet(phase) ?? Array.Empty<Template>()).Concat(enemies0);
+
     /// <summary>The set of a phase; none for a phase outside 0 to 5.</summary>
     private Template[]? PhaseSet(int phase) => phase switch
     {

@@ -72,6 +72,9 @@ public abstract class SpawningBehaviour : Behaviour
     /// <summary>Clones at most one template; the spawning sequence calls it once per interval.</summary>
     protected abstract void SpawnStep();
 
+    /// <summary>Every template the spawner may clone while the environment is in <paramref name="phase"/>.</summary>
+    public abstract IEnumerable<Template> TemplatesOf(int phase);
+
     /// <summary>Clones a piece of the track and tells whoever listens.</summary>
     protected void Spawn(Template template, Vector3 position, Quaternion rotation)
     {

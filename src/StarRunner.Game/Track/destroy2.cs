@@ -11,10 +11,15 @@ public sealed class destroy2 : Behaviour
 {
     private const float RemovalDelay = 20f;
 
+    // Made once: the object comes back from its pool many times, and each start would make a new one.
+    private readonly Action setup;
+
     public collision? coll;
     public SceneObject? player;
 
-    protected override void OnStart() => CallLater(Setup, HeroLookup.NextFrame);
+    public destroy2() => setup = Setup;
+
+    protected override void OnStart() => CallLater(setup, HeroLookup.NextFrame);
 
     public void Setup()
     {

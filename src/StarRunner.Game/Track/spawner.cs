@@ -31,6 +31,8 @@ public sealed class spawner : TrackSpawner
         active2();
     }
 
+    public override IEnumerable<Template> TemplatesOf(int phase) => enemies.Take(1);
+
     protected override void SpawnStep()
     {
         float x = Draws.Range(-spawnValues.X, spawnValues.X);

@@ -63,7 +63,21 @@ public class FrameStatsTests
         Assert.Contains("frame interval ms (start to start: the frame and the wait for the frame rate): median 16.70, p99 16.70, mean 16.70 (59.9 fps)", report);
         Assert.Contains("peak live objects: 39", report);
         Assert.Contains("allocated bytes per frame: 8 after the first 60 frames", report);
+        Assert.Contains("after the first 600 frames: n/a", report);
         Assert.Contains("startup to first frame: 0.750 s", report);
+    }
+
+    [Fact]
+    public void Allocations_after_the_pools_have_filled_are_counted_on_their_own()
+    {
+        var stats = new FrameStats(window: false);
+        for (int i = 0; i < FrameStats.SettledFrames; i++) stats.Record(FrameTimes.Headless(1), 5_000, 5);
+        for (int i = 0; i < 100; i++) stats.Record(FrameTimes.Headless(1), i == 0 ? 300 : 0, 5);
+
+        string report = stats.Report();
+
+        Assert.Contains("after the first 600 frames: 3 bytes allocated per frame, 300 in all;", report);
+        Assert.Contains("garbage collections: ", report);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class LabelTextTests
         label.ShowNumber(2500);
         Assert.Equal("2500", label.Text);
 
-        label.NumberFormat = n => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        label.NumberFormat = (n, into) => n.TryFormat(into, out int written, "N0", System.Globalization.CultureInfo.InvariantCulture) ? written : 0;
         label.ShowNumber(2500);
         Assert.Equal("2,500", label.Text);
     }

@@ -56,6 +56,24 @@ public class ShowcaseRunTests
     }
 
     [Fact]
+    public void Once_its_pools_have_filled_a_deep_run_allocates_in_hardly_any_frame()
+    {
+        using var h = Load(seed: 5);
+        h.Step(600);
+        var allocating = new List<long>();
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating.Add(bytes);
+        }
+        // Two minutes of clones, removals, pickups and counting (about 280 clones): what is left is a pickup's timed
+        // sequences now and then. Frames are counted, not bytes, since the runtime may add a one-off of its own.
+        Assert.True(allocating.Count < 30, $"{allocating.Count} frames allocated: {string.Join(", ", allocating)}");
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_frames_and_another_seed_other_ones()
     {
         using var a = Load(seed: 5);

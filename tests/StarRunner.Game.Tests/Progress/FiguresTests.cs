@@ -23,5 +23,8 @@ public class FiguresTests
     {
         Assert.Equal(text, Figures.Text(value));
         Assert.True(Figures.Text(value).TrimStart('-').Length <= 7);
+        // A label writes it into characters of its own: the same figure.
+        var into = new char[32];
+        Assert.Equal(text, new string(into, 0, Figures.Write(value, into)));
     }
 }

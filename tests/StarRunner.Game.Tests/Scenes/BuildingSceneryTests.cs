@@ -4,6 +4,7 @@ using StarRunner.Engine.Testing;
 using StarRunner.Game.Environment;
 using StarRunner.Game.Run;
 using StarRunner.Game.Scenes;
+using StarRunner.Game.Tests.Track;
 using StarRunner.Game.Track;
 
 namespace StarRunner.Game.Tests.Scenes;
@@ -137,7 +138,7 @@ public class BuildingSceneryTests
         set.numerrr = new[] { 0, 3, 1, 4, 2 };
         var hero = h.Scene.FindWithTag(Tags.Player)!;
         var names = Sets(s).SelectMany(t => t).Select(t => t.Name).ToHashSet();
-        var seen = new HashSet<SceneObject>();
+        var fresh = new NewClones(h.Scene);
         var bySet = new Dictionary<int, int>();
         int made = 0, mostLive = 0, mostObjects = 0;
 
@@ -146,6 +147,7 @@ public class BuildingSceneryTests
             for (int f = 0; f < frames; f++)
             {
                 h.Step();
+                fresh.Next();
                 int phase = set.skyy; // read by the spawning step after the frame hooks, where a change happens
                 int live = 0;
                 var objects = h.Scene.Objects;
@@ -154,7 +156,7 @@ public class BuildingSceneryTests
                     var o = objects[i];
                     if (o.Transform.Parent != null || !names.Contains(o.Name)) continue;
                     live++;
-                    if (!seen.Add(o)) continue;
+                    if (!fresh.IsNew(o)) continue;
                     made++;
                     // Made in this frame: from the set of the phase, beside the track.
                     Assert.True(SetOf(s, phase).Any(t => t.Name == o.Name), $"{o.Name} in phase {phase} at {h.Time.Now}");

@@ -20,7 +20,7 @@ public class RunSceneSpawningTests
         CollisionLayers.HoldHeroApart(run.H.Platform.Physics);
         var obstacles = run.H.Scene.All<Spawnerek>()[0];
         var ours = AllNames(obstacles);
-        var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
+        var made = new NewClones(run.H.Scene);
         var clones = new List<(string Name, float Z, int Phase)>();
         var phases = new HashSet<int>();
         var liveCounts = new List<int>(); // the objects of the track's clones and the opening stretch
@@ -33,11 +33,12 @@ public class RunSceneSpawningTests
             for (int frame = 0; frame < 60; frame++)
             {
                 run.H.Step();
+                made.Next();
                 var objects = run.H.Scene.Objects;
                 for (int i = 0; i < objects.Count; i++)
                 {
                     var o = objects[i];
-                    if (o.Transform.Parent != null || !seen.Add(o) || !ours.Contains(o.Name)) continue; // not the scenery's
+                    if (o.Transform.Parent != null || !made.IsNew(o) || !ours.Contains(o.Name)) continue; // not the scenery's
                     int phase = obstacles.set!.skyy;
                     phases.Add(phase);
                     clones.Add((o.Name, o.Transform.Position.Z, phase));
@@ -106,14 +107,15 @@ public class RunSceneSpawningTests
         run.Launch(61_000f, 135f);
         const float half = 0.6f; // the hero's half width
         var lines = new int[(int)(RunValues.TrackWidth - 2 * half) * 10 + 1]; // the hero's middle, rail to rail, every 0.1
-        var seen = new HashSet<SceneObject>(run.H.Scene.Objects);
+        var made = new NewClones(run.H.Scene);
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             phases.skyy = phase;
             run.H.Step();
+            made.Next();
             foreach (var o in run.H.Scene.Objects)
             {
-                if (o.Transform.Parent != null || !seen.Add(o)) continue;
+                if (o.Transform.Parent != null || !made.IsNew(o)) continue;
                 foreach (var c in ObjectTree.Of(o).SelectMany(t => t.Components.OfType<Collider>()))
                 {
                     if (c.IsTrigger || c.SceneObject.Tag is not ("kloc" or "kloc3") || c.Transform.Parent?.SceneObject.Get<rotattott>() != null) continue;

@@ -58,7 +58,7 @@ internal static class BuildingScenery
         anchor.Transform.LocalPosition = new Vector3(RunValues.TrackCentreX, 0f, camera.Position.Z);
 
         var m = new BuildingMaterials();
-        return scene.Create("building spawner").Add(new Spawner2B
+        var spawner = scene.Create("building spawner").Add(new Spawner2B
         {
             buildings = CityBlocks.Create(m),
             buildings2 = DesertRocks.Create(m),
@@ -74,5 +74,10 @@ internal static class BuildingScenery
             set = phases,
             rotato = Rotato(),
         });
+        spawner.SceneObject.Add(new PoolAhead { spawner = spawner, set = phases, count = GroupsAtOnce });
+        return spawner;
     }
+
+    /// <summary>Clones of each template to keep ready: the most a 10-minute run at the top speed had at once was 5.</summary>
+    private const int GroupsAtOnce = 6;
 }

@@ -24,7 +24,8 @@ internal static class Roadside
             root.Add(new Destroy { z = RemovedBehindHero });
             buildLeft(Shapes.Pivot(root, "left", left));
             buildRight(Shapes.Pivot(root, "right", right));
-        });
+        })
+        { Pooled = true };
 
     /// <summary>A cylinder from <paramref name="from"/> along a direction tipped by Euler angles, for branches and arms.</summary>
     public static SceneObject Limb(SceneObject parent, string name, Material material, Vector3 from, float length, float thickness, Vector3 euler)

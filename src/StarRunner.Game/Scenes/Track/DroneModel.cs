@@ -28,7 +28,8 @@ internal static class DroneModel
         // Drones go 20 s after they came (once no armour is on): long after the hero has passed.
         root.Add(new destroy2());
         Build(root.CreateChild("model"), om);
-    });
+    })
+    { Pooled = true };
 
     private static void Build(SceneObject model, ObstacleMaterials om)
     {

@@ -78,4 +78,13 @@ internal static class SpawnValues
 
     /// <summary>The drone's hover: only a hop clears it.</summary>
     public const float EnemyHeight = DroneModel.Hover;
+
+    /// <summary>
+    /// Clones of each obstacle template to keep ready in its pool: the most that 10-minute runs at the top speed
+    /// had of one at once was 9 (the star line, which every phase lays).
+    /// </summary>
+    public const int ObstaclesAtOnce = 10;
+
+    /// <summary>Drones to keep ready: each stays 20 s, and the most 10-minute runs had at once was 6.</summary>
+    public const int DronesAtOnce = 7;
 }

@@ -31,7 +31,9 @@ internal static class TrackSpawners
             napis = SpeedCaption.Build(score.SceneObject),
         };
         ObstacleSets.Fill(obstacles, m, om);
-        scene.Create("obstacle spawner").Add(obstacles);
+        var obstacleSpawner = scene.Create("obstacle spawner");
+        obstacleSpawner.Add(obstacles);
+        obstacleSpawner.Add(new PoolAhead { spawner = obstacles, set = obstacles.set, count = SpawnValues.ObstaclesAtOnce });
 
         var drones = scene.Create("enemy spawner").Add(new spawner
         {
@@ -44,6 +46,7 @@ internal static class TrackSpawners
             offset = SpawnValues.EnemyOffset,
             player = anchor.Transform,
         });
+        drones.SceneObject.Add(new PoolAhead { spawner = drones, count = SpawnValues.DronesAtOnce });
         return (obstacles, drones);
     }
 }

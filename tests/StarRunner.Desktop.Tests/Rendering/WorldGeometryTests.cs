@@ -1,0 +1,130 @@
+using System.Numerics;
+using StarRunner.Desktop.Rendering;
+using StarRunner.Engine;
+
+namespace StarRunner.Desktop.Tests.Rendering;
+
+/// <summary>The frame's meshes as moved into the world and cut into draws, before any of it reaches the GPU.</summary>
+public class WorldGeometryTests
+{
+    private static readonly ShapeMesh WholeBox = new(PrimitiveMeshes.Box());
+    private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
+    private static readonly Vector3 FarAway = new(40f, 30f, 50f);
+
+    /// <summary>A world matrix in raylib's layout: translation in the fourth column, the axes scaled in the first three.</summary>
+    private static Matrix4x4 Placed(Vector3 scale, Quaternion turn, Vector3 at)
+    {
+        var rowVectors = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
+        return Matrix4x4.Transpose(rowVectors);
+    }
+
+    [Fact]
+    public void Corners_and_normals_are_moved_into_the_world()
+    {
+        var turn = Quaternion.CreateFromYawPitchRoll(0.4f, 0.3f, 0.2f);
+        var rowVectors = Matrix4x4.CreateScale(2f, 1f, 3f) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(5f, 6f, 7f);
+        var geometry = new WorldGeometry();
+        geometry.Add(WholeBox, Matrix4x4.Transpose(rowVectors), Red, 0.25f, mirrored: false, Lighting.Faceted, seeThrough: false, FarAway);
+
+        Assert.Equal(WholeBox.VertexCount, geometry.Vertices.Length);
+        Matrix4x4.Invert(rowVectors, out var inverse);
+        for (int i = 0; i < WholeBox.VertexCount; i++)
+        {
+            var v = geometry.Vertices[i];
+            var expected = Vector3.Transform(WholeBox.Positions[i], rowVectors);
+            Assert.True(Vector3.Distance(expected, new Vector3(v.PositionEmission.X, v.PositionEmission.Y, v.PositionEmission.Z)) < 1e-4f);
+            Assert.Equal(0.25f, v.PositionEmission.W);
+            // Normals go through the inverse transpose: still square to the stretched faces.
+            var normal = Vector3.Normalize(Vector3.TransformNormal(WholeBox.Normals[i], Matrix4x4.Transpose(inverse)));
+            Assert.True(Vector3.Dot(normal, Vector3.Normalize(new Vector3(v.Normal.X, v.Normal.Y, v.Normal.Z))) > 0.9999f);
+            Assert.Equal(Red, v.Colour);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_faces_turned_to_the_eye_are_kept_wound_to_face_it_mirrored_or_not(bool mirrored)
+    {
+        var geometry = new WorldGeometry();
+        var scale = mirrored ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+        // From far out along +x the eye sees one face of the box: the one at +x, whichever way it is mirrored.
+        geometry.Add(WholeBox, Placed(scale, Quaternion.Identity, Vector3.Zero), Red, 0f, mirrored, Lighting.Faceted, false, new Vector3(50f, 0f, 0f));
+
+        Assert.Equal(6, geometry.Indices.Length);
+        for (int t = 0; t < geometry.Indices.Length; t += 3)
+        {
+            var a = At(geometry, t);
+            var normal = Vector3.Cross(At(geometry, t + 1) - a, At(geometry, t + 2) - a);
+            Assert.True(Vector3.Dot(Vector3.Normalize(normal), Vector3.UnitX) > 0.999f, "a kept triangle is wound away from the eye");
+        }
+    }
+
+    [Fact]
+    public void A_run_goes_on_while_the_shader_holds_and_each_see_through_mesh_has_its_own()
+    {
+        var geometry = new WorldGeometry();
+        var placed = Placed(Vector3.One, Quaternion.Identity, Vector3.Zero);
+        var order = new[] { (Lighting.Faceted, false), (Lighting.Faceted, false), (Lighting.Smooth, false), (Lighting.Smooth, true), (Lighting.Smooth, true) };
+        foreach (var (lighting, seeThrough) in order) geometry.Add(WholeBox, placed, Red, 0f, false, lighting, seeThrough, FarAway);
+
+        Assert.Equal(4, geometry.RunCount);
+        Assert.Equal(new[] { Lighting.Faceted, Lighting.Smooth, Lighting.Smooth, Lighting.Smooth }, Enumerable.Range(0, 4).Select(k => geometry.Run(k).Lighting));
+        Assert.Equal(new[] { false, false, true, true }, Enumerable.Range(0, 4).Select(k => geometry.Run(k).SeeThrough));
+        Assert.Equal(geometry.Indices.Length, Enumerable.Range(0, 4).Sum(k => geometry.Run(k).IndexCount));
+    }
+
+    [Fact]
+    public void No_run_reaches_past_the_corners_its_16_bit_indices_can_count()
+    {
+        var geometry = new WorldGeometry();
+        var placed = Placed(Vector3.One, Quaternion.Identity, Vector3.Zero);
+        // 24 corners a box: the 2,731st no longer fits the first block of 65,536.
+        for (int k = 0; k < 3000; k++) geometry.Add(WholeBox, placed, Red, 0f, false, Lighting.Faceted, false, FarAway);
+
+        Assert.Equal(2, geometry.RunCount);
+        for (int k = 0; k < geometry.RunCount; k++)
+        {
+            var run = geometry.Run(k);
+            var indices = geometry.Indices.Slice(run.FirstIndex, run.IndexCount).ToArray();
+            Assert.True(indices.Max() + run.BaseVertex < geometry.Vertices.Length);
+            // The first box of each block counts from the block's first corner.
+            Assert.True(indices.Min() < 24);
+        }
+        Assert.Equal(2730 * 24, geometry.Run(1).BaseVertex);
+    }
+
+    [Fact]
+    public void A_ball_is_a_square_facing_the_eye_that_holds_its_outline()
+    {
+        var geometry = new WorldGeometry();
+        var centre = new Vector3(1f, 2f, -20f);
+        var eye = new Vector3(3f, 1f, 4f);
+        geometry.AddBall(centre, 2f, 1f, new Vector3(0.2f, 0.4f, 0.6f), 0.5f, eye);
+
+        Assert.Equal(4, geometry.Vertices.Length);
+        var sight = Vector3.Normalize(centre - eye);
+        var a = At(geometry, 0);
+        var normal = Vector3.Normalize(Vector3.Cross(At(geometry, 1) - a, At(geometry, 2) - a));
+        Assert.True(Vector3.Dot(normal, -sight) > 0.9999f, "the square is not turned to the eye");
+        // Its inner circle is the eye's cone round the ball, cut through the centre.
+        float distance = Vector3.Distance(eye, centre);
+        float cone = 2f * distance / MathF.Sqrt(distance * distance - 4f);
+        foreach (var v in geometry.Vertices.ToArray())
+        {
+            var corner = new Vector3(v.PositionEmission.X, v.PositionEmission.Y, v.PositionEmission.Z);
+            Assert.Equal(cone * MathF.Sqrt(2f), Vector3.Distance(corner, centre), 3);
+            Assert.Equal(new Vector4(centre, 1f), v.Normal);
+            Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 2f), v.Colour);
+            Assert.Equal(0.5f, v.PositionEmission.W);
+        }
+        Assert.Equal(Lighting.Ball, geometry.Run(0).Lighting);
+    }
+
+    private static Vector3 At(WorldGeometry geometry, int index)
+    {
+        var run = geometry.Run(0);
+        var v = geometry.Vertices[run.BaseVertex + geometry.Indices[index]].PositionEmission;
+        return new Vector3(v.X, v.Y, v.Z);
+    }
+}
