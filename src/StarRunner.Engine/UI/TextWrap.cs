@@ -19,7 +19,7 @@ public static class TextWrap
             int length = text[start..end].TrimEnd('\r').Length;
             WrapParagraph(text, start, length, maxWidthEm, measure, lines);
             if (newline < 0) break;
-            start = newline + 1;
+            start = end + 1;
         }
     }
 
