@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader farShader = new(ShaderSources.FarVertex, ShaderSources.FarFragment);
     // A ball seen from outside is a square found round per pixel: two triangles, where its mesh is dozens.
     private readonly LitShader ballShader = new(ShaderSources.BallVertex, ShaderSources.BallFragment);
+    private readonly LitShader[] litShaders;
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
     private DrawItem[] items = new DrawItem[512];
@@ -41,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Log log)
     {
+        litShaders = new[] { shader, faceted, farShader, ballShader };
         material = Raylib.LoadMaterialDefault();
         if (shader.IsCompiled) material.Shader = shader.Shader;
         else log.Error("Rendering: the lighting shader did not compile; meshes are drawn plain white.");
@@ -83,10 +85,8 @@ internal sealed class SceneRenderer : IDisposable
         var lightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(AxisConversion.Direction(light.Transform.Forward));
         var lightColour = light == null ? Vector3.Zero : Colours.Rgb(light.Colour) * Math.Max(0f, light.Intensity);
         float fog = render.FogEnabled ? Math.Max(0f, render.FogDensity) : 0f;
-        shader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
-        faceted.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
-        farShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
-        ballShader.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
+        foreach (var lit in litShaders)
+            lit.SetScene(lightDirection, lightColour, Colours.Rgb(render.AmbientColour), pose.Position, Colours.Rgb(render.FogColour), fog);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(pose.Position, pose.Target, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -316,10 +316,7 @@ internal sealed class SceneRenderer : IDisposable
         unsafe { Raylib.MemFree(material.Maps); }
         sky.Dispose();
         geometry.Dispose();
-        farShader.Dispose();
-        ballShader.Dispose();
-        faceted.Dispose();
-        shader.Dispose();
+        foreach (var lit in litShaders) lit.Dispose();
         plainMeshes?.Dispose();
     }
 }
