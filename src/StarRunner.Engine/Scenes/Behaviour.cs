@@ -127,6 +127,13 @@ public abstract class Behaviour : Component
     /// </summary>
     protected Sequence StartSequence(IEnumerator<Wait> routine) => SceneObject.Scene.Scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence that waits <paramref name="seconds"/> of game time, then calls
+    /// <paramref name="method"/> (a method of this behaviour): it runs and ends as that iterator would, but is
+    /// made of parts the scene keeps, so one started again and again allocates nothing once its delegate is kept.
+    /// </summary>
+    protected void StartSequence(float seconds, Action method) => SceneObject.Scene.Scheduler.StartWaitThenCall(this, seconds, method);
+
     /// <summary>Calls <paramref name="method"/> (a method of this behaviour) after a delay in game time.</summary>
     protected void CallLater(Action method, float delaySeconds) =>
         SceneObject.Scene.Scheduler.CallLater(this, method, delaySeconds);

@@ -6,12 +6,40 @@ internal sealed class Scheduler
     private readonly Scene scene;
     private readonly List<Sequence> sequences = new();
     private readonly List<DelayedCall> calls = new();
+    // Sequences of a wait and a call that have ended, each with its routine, kept to start again.
+    private readonly Stack<Sequence> spare = new();
 
     public Scheduler(Scene scene) => this.scene = scene;
 
-    public Sequence Start(Behaviour owner, IEnumerator<Wait> routine)
+    public Sequence Start(Behaviour owner, IEnumerator<Wait> routine) => Begin(owner, new Sequence(owner, routine));
+
+    /// <summary>
+    /// A timed sequence that waits <paramref name="seconds"/>, then calls <paramref name="method"/>: as an
+    /// iterator doing so would run, made of parts kept from sequences of its kind that have ended.
+    /// </summary>
+    public void StartWaitThenCall(Behaviour owner, float seconds, Action method)
     {
-        var sequence = new Sequence(owner, routine);
+        Sequence sequence;
+        WaitThenCall routine;
+        if (spare.Count > 0)
+        {
+            sequence = spare.Pop();
+            routine = sequence.KeptRoutine!;
+            routine.Set(seconds, method);
+            sequence.Restart(owner, routine);
+        }
+        else
+        {
+            routine = new WaitThenCall();
+            routine.Set(seconds, method);
+            sequence = new Sequence(owner, routine) { Kept = true };
+        }
+        Begin(owner, sequence);
+        if (!sequence.IsRunning) Release(sequence, scene.Platform.Faults);
+    }
+
+    private Sequence Begin(Behaviour owner, Sequence sequence)
+    {
         if (!owner.SceneObject.Active)
         {
             // As with a deactivated object, a sequence cannot run on an inactive one.
@@ -57,7 +85,7 @@ internal sealed class Scheduler
         {
             var s = sequences[i];
             if (s.IsRunning && !s.OwnerGone) sequences[kept++] = s;
-            else s.Release(faults);
+            else Release(s, faults);
         }
         sequences.RemoveRange(kept, sequences.Count - kept);
 
@@ -100,7 +128,7 @@ internal sealed class Scheduler
         {
             var s = sequences[i];
             if (!s.Owner.Removed) sequences[kept++] = s;
-            else s.Release(faults);
+            else Release(s, faults);
         }
         sequences.RemoveRange(kept, sequences.Count - kept);
         kept = 0;
@@ -111,8 +139,14 @@ internal sealed class Scheduler
 
     public void Clear()
     {
-        foreach (var s in sequences) s.Release(scene.Platform.Faults);
+        foreach (var s in sequences) Release(s, scene.Platform.Faults);
         sequences.Clear();
         calls.Clear();
+    }
+
+    private void Release(Sequence sequence, Faults faults)
+    {
+        sequence.Release(faults);
+        if (sequence.Kept) spare.Push(sequence);
     }
 }

@@ -6,8 +6,8 @@ namespace StarRunner.Engine;
 /// </summary>
 public sealed class Sequence
 {
-    private readonly IEnumerator<Wait> routine;
-    private readonly int epoch;
+    private IEnumerator<Wait> routine;
+    private int epoch;
     private Wait current;
     private double resumeAt;
     private long lastStepFrame;
@@ -19,7 +19,27 @@ public sealed class Sequence
         epoch = owner.SequenceEpoch;
     }
 
-    internal Behaviour Owner { get; }
+    /// <summary>
+    /// Made by the scheduler for a wait and a call (<see cref="WaitThenCall"/>): no one holds it but the
+    /// scheduler, which keeps it once it ends and starts it afresh for a later one.
+    /// </summary>
+    internal bool Kept { get; init; }
+
+    internal WaitThenCall? KeptRoutine => routine as WaitThenCall;
+
+    /// <summary>Starts a kept sequence afresh for <paramref name="owner"/>, as a new one would start.</summary>
+    internal void Restart(Behaviour owner, WaitThenCall waitThenCall)
+    {
+        Owner = owner;
+        routine = waitThenCall;
+        epoch = owner.SequenceEpoch;
+        current = default;
+        resumeAt = 0;
+        lastStepFrame = 0;
+        IsRunning = true;
+    }
+
+    internal Behaviour Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
 
@@ -31,6 +51,7 @@ public sealed class Sequence
     {
         get
         {
+            if (routine is WaitThenCall call) return call.Name;
             var type = routine.GetType().Name;
             int local = type.IndexOf("g__", StringComparison.Ordinal);
             if (local >= 0)

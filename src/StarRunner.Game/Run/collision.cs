@@ -73,7 +73,7 @@ public sealed class collision : Behaviour
         if (tag == Tags.StarNotice)
         {
             gwiazdkaa = true;
-            StartSequence(gwiazdka());
+            StartSequence(StarNoticeSeconds, gwiazdkaCall ??= gwiazdka);
         }
         if (tag == Tags.Armour)
         {
@@ -84,8 +84,10 @@ public sealed class collision : Behaviour
             var hold = Physics.HoldLayersApart(CollisionLayers.Hero, CollisionLayers.Blocks);
             tarczaa = true;
             noticesRunning++;
-            StartSequence(tarczaaa());
-            StartSequence(Armorer(hold));
+            StartSequence(ArmourNoticeSeconds, tarczaaaCall ??= tarczaaa);
+            // The holds end in the order they began: every one lasts as long.
+            holds.Enqueue(hold);
+            StartSequence(ArmourSeconds, ArmorerCall ??= Armorer);
         }
     }
 
@@ -104,26 +106,24 @@ public sealed class collision : Behaviour
         canvas.SetActive(false);
     }
 
-    private IEnumerator<Wait> gwiazdka()
-    {
-        yield return Wait.Seconds(StarNoticeSeconds);
-        gwiazdkaa = false;
-    }
+    private void gwiazdka() => gwiazdkaa = false;
 
-    private IEnumerator<Wait> tarczaaa()
+    private void tarczaaa()
     {
-        yield return Wait.Seconds(ArmourNoticeSeconds);
         if (--noticesRunning == 0) tarczaa = false;
     }
 
     /// <summary>
-    /// Ends this pickup's armour: its hold on the layers is released, and the flag goes off with the last pickup's,
-    /// so what the shield shows and what the blocks do agree.
+    /// Ends the oldest pickup's armour: its hold on the layers is released, and the flag goes off with the last
+    /// pickup's, so what the shield shows and what the blocks do agree.
     /// </summary>
-    private IEnumerator<Wait> Armorer(LayerHold hold)
+    private void Armorer()
     {
-        yield return Wait.Seconds(ArmourSeconds);
         if (--armourRunning == 0) armorr = false;
-        hold.Release();
+        holds.Dequeue().Release();
     }
+
+    // Made once, so a pickup's timed sequences allocate nothing.
+    private Action? gwiazdkaCall, tarczaaaCall, ArmorerCall;
+    private readonly Queue<LayerHold> holds = new();
 }

@@ -137,12 +137,10 @@ public sealed class Spawnerek : TrackSpawner
 
     protected override void TakeFrom(SceneObject hero) => mov = hero.Get<Movment>();
 
-    /// <summary>Ends the rationed kind's cooldown.</summary>
-    private IEnumerator<Wait> odmiana()
-    {
-        yield return Wait.Seconds(CooldownSeconds);
-        zwrotka = 0;
-    }
+    /// <summary>Ends the rationed kind's cooldown, <see cref="CooldownSeconds"/> after it began.</summary>
+    private void odmiana() => zwrotka = 0;
+
+    private Action? odmianaCall;
 
     /// <summary>The four draws that decide a spawn step's kind of piece.</summary>
     private void DrawKinds(RandomSource draws)
@@ -187,7 +185,7 @@ public sealed class Spawnerek : TrackSpawner
                 if (zwrotka != 0) return;
                 if (!SpawnFrom(pieces, RationedPieces[phase].First, RationedPieces[phase].Last, RationedPoint, RationedPoint)) return;
                 zwrotka = 1;
-                StartSequence(odmiana());
+                StartSequence(CooldownSeconds, odmianaCall ??= odmiana);
                 break;
             case 2:
                 SpawnFrom(pieces, LastKind[phase], LastKind[phase], LastKindPoint, LastKindPoint);
