@@ -48,6 +48,7 @@ internal sealed class Recorder : Behaviour
     // Expose the protected helpers to the tests.
     public Sequence Run(IEnumerator<Wait> routine) => StartSequence(routine);
     public void Later(Action method, float seconds) => CallLater(method, seconds);
+    public void WaitThen(float seconds, Action method) => StartSequence(seconds, method);
     public SceneObject CloneOf(Template t) => Clone(t, default, System.Numerics.Quaternion.Identity);
     public void RemoveLater(SceneObject o, float seconds) => Remove(o, seconds);
     public GameTime Clock => Time;
