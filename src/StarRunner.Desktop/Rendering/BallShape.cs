@@ -7,6 +7,16 @@ public static class BallShape
 {
     private const float Alike = 1e-4f;
 
+    /// <summary>True when the sphere placed so is a ball, round every way: only such a one is drawn see-through.</summary>
+    public static bool IsRound(in Matrix4x4 world)
+    {
+        float x = world.M11 * world.M11 + world.M21 * world.M21 + world.M31 * world.M31;
+        float y = world.M12 * world.M12 + world.M22 * world.M22 + world.M32 * world.M32;
+        float z = world.M13 * world.M13 + world.M23 * world.M23 + world.M33 * world.M33;
+        float longest = MathF.Max(x, MathF.Max(y, z));
+        return MathF.Abs(x - y) <= Alike * longest && MathF.Abs(x - z) <= Alike * longest;
+    }
+
     /// <summary>
     /// True when the unit sphere placed by <paramref name="world"/> (raylib's layout) is a ball, or one squashed or
     /// stretched only upright (its upright axis the world's, its two others alike), and an eye at this squared

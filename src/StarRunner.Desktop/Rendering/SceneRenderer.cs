@@ -146,8 +146,9 @@ internal sealed class SceneRenderer : IDisposable
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Lighting = LightingFor(r.Shape, isFar);
-            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && !item.Transparent && ballShader.IsCompiled
-                && BallShape.Fits(world, item.Depth)) item.Lighting = Lighting.Ball;
+            // A see-through ball is found round per pixel too when it is round every way and shows at all.
+            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, item.Depth)
+                && (!item.Transparent || (BallShape.IsRound(world) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
             // A ball has no mesh to cut or turn: it keeps its own axes.
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && item.Lighting != Lighting.Ball
                 ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
@@ -230,7 +231,8 @@ internal sealed class SceneRenderer : IDisposable
                 var axes = AxesSquared(item.Transform);
                 var colour = Colours.Rgba(item.Material.MainColour);
                 // The unit sphere is 0.5 in radius.
-                geometry.AddBall(centre, 0.5f * MathF.Sqrt(axes.X), 0.5f * MathF.Sqrt(axes.Y), new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
+                geometry.AddBall(centre, 0.5f * MathF.Sqrt(axes.X), 0.5f * MathF.Sqrt(axes.Y), new Vector3(colour.X, colour.Y, colour.Z),
+                    item.Transparent ? colour.W : 1f, item.Material.Emission, eye);
                 continue;
             }
             // The faceted shader reads a face's normal from its last corner only; the others blend every corner's.

@@ -101,8 +101,8 @@ internal static class ShaderSources
 
     /// <summary>
     /// A ball drawn as a square facing the eye (<see cref="WorldGeometry.AddBall"/>): each corner brings the ball's
-    /// centre and upright radius in the normal's place and its radius across in the colour's alpha (balls drawn
-    /// so are opaque).
+    /// centre in the normal's place, its radius across in the colour's alpha, and in the normal's w its upright
+    /// radius, or for a see-through round ball its alpha negated.
     /// </summary>
     public const string BallVertex = WorldInputs + "\n" + """
         out vec4 fragPositionEmission;
@@ -131,7 +131,8 @@ internal static class ShaderSources
         void main()
         {
             float radius = mainColour.a;
-            vec3 stretch = vec3(1.0, radius / ball.w, 1.0);
+            bool seeThrough = ball.w < 0.0;
+            vec3 stretch = vec3(1.0, seeThrough ? 1.0 : radius / ball.w, 1.0);
             vec3 ray = fragPositionEmission.xyz - viewPos;
             vec3 from = (viewPos - ball.xyz) * stretch;
             vec3 way = ray * stretch;
@@ -141,7 +142,7 @@ internal static class ShaderSources
             if (reach < 0.0) discard;
             vec3 surface = viewPos + ray * ((-b - sqrt(reach)) / a);
             vec3 normal = normalize((surface - ball.xyz) * stretch * stretch);
-            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, 1.0));
+            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, seeThrough ? -ball.w : 1.0));
             vec4 clip = mvp * vec4(surface, 1.0);
             gl_FragDepth = 0.5 + 0.5 * clip.z / clip.w;
         }

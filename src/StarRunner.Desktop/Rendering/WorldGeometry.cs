@@ -112,18 +112,20 @@ internal sealed class WorldGeometry : IDisposable
     private const float EdgeOn = 1e-3f;
 
     /// <summary>
-    /// Appends an opaque ball, or a ball squashed or stretched upright (<paramref name="radius"/> across,
+    /// Appends a ball, or an opaque ball squashed or stretched upright (<paramref name="radius"/> across,
     /// <paramref name="upright"/> up and down), as the square facing <paramref name="eye"/> that just holds the
     /// ball round it, for the ball shader (<see cref="ShaderSources.BallFragment"/>). Its corners carry the
-    /// centre where a normal goes, the upright radius in the normal's w and the radius across in the colour's
-    /// alpha. The eye must stand well outside it.
+    /// centre where a normal goes and the radius across in the colour's alpha; in the normal's w, the upright
+    /// radius of an opaque ball, or the see-through alpha, negated, of a round one (<paramref name="alpha"/>
+    /// under 1), which takes a run of its own as every see-through mesh does. The eye must stand well outside it.
     /// </summary>
-    public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float emission, Vector3 eye)
+    public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float alpha, float emission, Vector3 eye)
     {
+        bool seeThrough = alpha < 1f;
         if (vertexCount - blockStart + 4 > BlockCorners) blockStart = vertexCount;
         Reserve(4, 6);
-        if (runCount == 0 || runs[runCount - 1].SeeThrough || runs[runCount - 1].Lighting != Lighting.Ball || runs[runCount - 1].BaseVertex != blockStart)
-            BeginRun(Lighting.Ball, seeThrough: false);
+        if (seeThrough || runCount == 0 || runs[runCount - 1].SeeThrough || runs[runCount - 1].Lighting != Lighting.Ball || runs[runCount - 1].BaseVertex != blockStart)
+            BeginRun(Lighting.Ball, seeThrough);
 
         // The eye's cone round the ball, cut through the centre square to the line of sight, is a circle of
         // radius r·d/√(d² − r²); the square round that circle covers every ray that meets the ball.
@@ -135,7 +137,7 @@ internal sealed class WorldGeometry : IDisposable
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(sight.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, sight)) * half;
         var up = Vector3.Cross(sight, across);
         var carried = new Vector4(colour, radius);
-        var middle = new Vector4(centre, upright);
+        var middle = new Vector4(centre, seeThrough ? -alpha : upright);
         var into = vertices.AsSpan(vertexCount, 4);
         // Counter-clockwise seen from the eye.
         into[0] = new WorldVertex { PositionEmission = new Vector4(centre - across - up, emission), Normal = middle, Colour = carried };

@@ -21,5 +21,7 @@ public class BallShapeTests
         var rowVectors = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromYawPitchRoll(yawPitchRoll.Y, yawPitchRoll.X, yawPitchRoll.Z)
             * Matrix4x4.CreateTranslation(3f, 1f, -2f);
         Assert.True(fits == BallShape.Fits(Matrix4x4.Transpose(rowVectors), distance * distance), what);
+        // Only a ball round every way may be drawn see-through.
+        Assert.Equal(scale.X == scale.Y && scale.Y == scale.Z, BallShape.IsRound(Matrix4x4.Transpose(rowVectors)));
     }
 }

@@ -100,7 +100,7 @@ public class WorldGeometryTests
         var geometry = new WorldGeometry();
         var centre = new Vector3(1f, 2f, -20f);
         var eye = new Vector3(3f, 1f, 4f);
-        geometry.AddBall(centre, 2f, 1f, new Vector3(0.2f, 0.4f, 0.6f), 0.5f, eye);
+        geometry.AddBall(centre, 2f, 1f, new Vector3(0.2f, 0.4f, 0.6f), 1f, 0.5f, eye);
 
         Assert.Equal(4, geometry.Vertices.Length);
         var sight = Vector3.Normalize(centre - eye);
@@ -119,6 +119,19 @@ public class WorldGeometryTests
             Assert.Equal(0.5f, v.PositionEmission.W);
         }
         Assert.Equal(Lighting.Ball, geometry.Run(0).Lighting);
+    }
+
+    [Fact]
+    public void A_see_through_ball_has_a_run_of_its_own_and_carries_its_alpha_where_an_opaque_one_carries_its_height()
+    {
+        var geometry = new WorldGeometry();
+        var eye = new Vector3(0f, 0f, 20f);
+        geometry.AddBall(Vector3.Zero, 1f, 0.5f, Vector3.One, 1f, 0f, eye);
+        geometry.AddBall(Vector3.UnitX, 1f, 1f, Vector3.One, 0.3f, 0f, eye);
+        geometry.AddBall(Vector3.UnitY, 1f, 1f, Vector3.One, 0.3f, 0f, eye);
+
+        Assert.Equal(new[] { false, true, true }, Enumerable.Range(0, geometry.RunCount).Select(k => geometry.Run(k).SeeThrough));
+        Assert.Equal(new[] { 0.5f, -0.3f, -0.3f }, new[] { 0, 4, 8 }.Select(i => geometry.Vertices[i].Normal.W));
     }
 
     private static Vector3 At(WorldGeometry geometry, int index)
