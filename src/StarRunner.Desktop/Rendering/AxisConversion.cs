@@ -42,4 +42,10 @@ public static class AxisConversion
         var up = Direction(Vector3.Transform(Vector3.UnitY, rotation));
         return new CameraPose(eye, eye + forward, up);
     }
+
+    /// <summary>The squared lengths of an object's axes: the first three columns of its world matrix in raylib's layout.</summary>
+    public static Vector3 AxesSquared(in Matrix4x4 m) => new(
+        m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
+        m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32,
+        m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33);
 }

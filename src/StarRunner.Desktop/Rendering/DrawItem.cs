@@ -12,13 +12,18 @@ internal struct DrawItem
     /// <summary>The <see cref="MeshSides"/> choice of faces it is drawn with: those its eye can see.</summary>
     public int Sides;
     public Material Material;
-    /// <summary>Shader, shape, level, choice of faces and mirroring folded into one number: items with equal keys share a draw.</summary>
+    /// <summary>Shader, shape, level, choice of faces and mirroring folded into one number: the order items are written in, a shader's together.</summary>
     public int BatchKey;
     /// <summary>Orders a batch's items by material, as draws by material used to: coplanar faces keep which wins.</summary>
     public uint MaterialOrder;
     /// <summary>The world matrix in raylib's layout.</summary>
     public Matrix4x4 Transform;
-    /// <summary>A negative scale turns the mesh inside out; it is drawn without culling.</summary>
+    /// <summary>The squared lengths of the object's axes, taken before any turn toward the eye (<see cref="AxisConversion.AxesSquared"/>).</summary>
+    public Vector3 AxesSquared;
+    /// <summary>
+    /// A negative scale turns the mesh inside out: its triangles are wound back as they are written (drawn with
+    /// raylib's own shader, it is drawn without culling).
+    /// </summary>
     public bool Mirrored;
     public bool Transparent;
     /// <summary>

@@ -5,44 +5,20 @@ using StarRunner.Engine;
 namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
-/// Every primitive shape uploaded once at start, at every detail level and choice of faces it has
-/// (<see cref="MeshDetail"/>, <see cref="MeshSides"/>); <see cref="Dispose"/> unloads them.
+/// Every primitive shape uploaded (<see cref="ShapeTable{T}"/>), for raylib's own shader; <see cref="Dispose"/>
+/// unloads them.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Mesh[][][] meshes;
+    private readonly ShapeTable<Mesh> meshes;
 
-    public GpuMeshes()
-    {
-        var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length][][];
-        foreach (var shape in shapes)
-        {
-            var levels = new Mesh[MeshDetail.LevelsOf(shape)][];
-            for (int level = 0; level < levels.Length; level++)
-            {
-                levels[level] = new Mesh[MeshSides.ChoicesOf(shape)];
-                for (int sides = 0; sides < levels[level].Length; sides++) levels[level][sides] = Upload(PrimitiveMeshes.Build(shape, level, sides));
-            }
-            meshes[(int)shape] = levels;
-        }
-    }
+    public GpuMeshes(ShapeMeshes shapes) => meshes = new ShapeTable<Mesh>((shape, level, sides) => Upload(shapes.Built(shape, level, sides)));
 
-    /// <summary>The shape at a detail level with a choice of faces; a shape with one level has it at every level.</summary>
-    public Mesh this[PrimitiveShape shape, int level, int sides]
-    {
-        get
-        {
-            var levels = meshes[(int)shape];
-            return levels[Math.Min(level, levels.Length - 1)][sides];
-        }
-    }
+    public Mesh this[PrimitiveShape shape, int level, int sides] => meshes[shape, level, sides];
 
     public void Dispose()
     {
-        foreach (var levels in meshes)
-            foreach (var choices in levels)
-                foreach (var mesh in choices) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in meshes.All) Raylib.UnloadMesh(mesh);
     }
 
     /// <summary>Copies the mesh into raylib-owned memory (UnloadMesh frees it) and sends it to the GPU.</summary>

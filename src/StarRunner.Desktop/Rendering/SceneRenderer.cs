@@ -120,8 +120,9 @@ internal sealed class SceneRenderer : IDisposable
             // Every unit shape lies within 0.87 of its centre (the box's corners): a ball that size, scaled by the
             // longest axis, wholly outside the view can draw nothing, and costs its vertices all the same.
             var centre = new Vector3(world.M14, world.M24, world.M34);
-            var axes = AxesSquared(world);
-            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z))))) continue;
+            var axes = AxisConversion.AxesSquared(world);
+            float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
+            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(longestSquared))) continue;
             if (count == items.Length)
             {
                 Array.Resize(ref items, items.Length * 2);
@@ -132,10 +133,10 @@ internal sealed class SceneRenderer : IDisposable
             item.Shape = r.Shape;
             item.Material = r.Material;
             item.Transform = world;
+            item.AxesSquared = axes;
             item.Mirrored = world.GetDeterminant() < 0f;
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
-            float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
             bool isFar = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
             if (isFar && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
@@ -147,8 +148,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Lighting = LightingFor(r.Shape, isFar);
             // A see-through ball is found round per pixel too when it is round every way and shows at all.
-            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, item.Depth)
-                && (!item.Transparent || (BallShape.IsRound(world) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
+            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, axes, item.Depth)
+                && (!item.Transparent || (BallShape.IsRound(axes) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
             // A ball has no mesh to cut or turn: it keeps its own axes.
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && item.Lighting != Lighting.Ball
                 ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
@@ -183,12 +184,6 @@ internal sealed class SceneRenderer : IDisposable
         if (turn != Quaternion.Identity) world *= Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(turn));
         return sides;
     }
-
-    /// <summary>The squared lengths of the object's axes: the world matrix's first three columns.</summary>
-    private static Vector3 AxesSquared(in Matrix4x4 m) => new(
-        m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
-        m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32,
-        m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33);
 
     /// <summary>
     /// The squared scale across a shape cut by size: every axis for a sphere, the two across its axis for a
@@ -228,10 +223,9 @@ internal sealed class SceneRenderer : IDisposable
             if (item.Lighting == Lighting.Ball)
             {
                 var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
-                var axes = AxesSquared(item.Transform);
                 var colour = Colours.Rgba(item.Material.MainColour);
                 // The unit sphere is 0.5 in radius.
-                geometry.AddBall(centre, 0.5f * MathF.Sqrt(axes.X), 0.5f * MathF.Sqrt(axes.Y), new Vector3(colour.X, colour.Y, colour.Z),
+                geometry.AddBall(centre, 0.5f * MathF.Sqrt(item.AxesSquared.X), 0.5f * MathF.Sqrt(item.AxesSquared.Y), new Vector3(colour.X, colour.Y, colour.Z),
                     item.Transparent ? colour.W : 1f, item.Material.Emission, eye);
                 continue;
             }
@@ -278,7 +272,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive();
-        plainMeshes ??= new GpuMeshes();
+        plainMeshes ??= new GpuMeshes(meshes);
         for (int k = from; k < to; k++)
         {
             ref var item = ref items[sorted[k]];

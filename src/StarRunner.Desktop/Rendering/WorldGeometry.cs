@@ -46,10 +46,7 @@ internal sealed class WorldGeometry : IDisposable
     public void Add(ShapeMesh mesh, in Matrix4x4 world, Vector4 colour, float emission, bool mirrored, Lighting lighting, bool seeThrough, Vector3 eye)
     {
         int corners = mesh.VertexCount, count = mesh.Indices.Length;
-        if (vertexCount - blockStart + corners > BlockCorners) blockStart = vertexCount;
-        Reserve(corners, count);
-        if (runCount == 0 || seeThrough || runs[runCount - 1].SeeThrough || runs[runCount - 1].Lighting != lighting || runs[runCount - 1].BaseVertex != blockStart)
-            BeginRun(lighting, seeThrough);
+        MakeRoom(corners, count, lighting, seeThrough);
 
         // The columns are the object's axes, scaled; normals go through the inverse transpose, taken as the
         // cofactors times the determinant, which points the same way without a division (mirrored too).
@@ -122,10 +119,7 @@ internal sealed class WorldGeometry : IDisposable
     public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float alpha, float emission, Vector3 eye)
     {
         bool seeThrough = alpha < 1f;
-        if (vertexCount - blockStart + 4 > BlockCorners) blockStart = vertexCount;
-        Reserve(4, 6);
-        if (seeThrough || runCount == 0 || runs[runCount - 1].SeeThrough || runs[runCount - 1].Lighting != Lighting.Ball || runs[runCount - 1].BaseVertex != blockStart)
-            BeginRun(Lighting.Ball, seeThrough);
+        MakeRoom(4, 6, Lighting.Ball, seeThrough);
 
         // The eye's cone round the ball, cut through the centre square to the line of sight, is a circle of
         // radius r·d/√(d² − r²); the square round that circle covers every ray that meets the ball.
@@ -157,16 +151,19 @@ internal sealed class WorldGeometry : IDisposable
         indexCount += 6;
     }
 
-    private void BeginRun(Lighting lighting, bool seeThrough)
+    /// <summary>
+    /// Room for a mesh of this many corners and indices, in the block its indices count from, and the run it goes
+    /// in: the last one when it has the same shader and neither is see-through, else a new one.
+    /// </summary>
+    private void MakeRoom(int corners, int count, Lighting lighting, bool seeThrough)
     {
-        if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
-        runs[runCount++] = new DrawRun { Lighting = lighting, SeeThrough = seeThrough, FirstIndex = indexCount, BaseVertex = blockStart };
-    }
-
-    private void Reserve(int corners, int count)
-    {
+        if (vertexCount - blockStart + corners > BlockCorners) blockStart = vertexCount;
         if (vertexCount + corners > vertices.Length) Array.Resize(ref vertices, Math.Max(vertexCount + corners, vertices.Length * 2));
         if (indexCount + count > indices.Length) Array.Resize(ref indices, Math.Max(indexCount + count, indices.Length * 2));
+        if (runCount > 0 && !seeThrough && !runs[runCount - 1].SeeThrough && runs[runCount - 1].Lighting == lighting && runs[runCount - 1].BaseVertex == blockStart)
+            return;
+        if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+        runs[runCount++] = new DrawRun { Lighting = lighting, SeeThrough = seeThrough, FirstIndex = indexCount, BaseVertex = blockStart };
     }
 
     /// <summary>Sends the frame's corners and indices to the GPU: one write of each.</summary>

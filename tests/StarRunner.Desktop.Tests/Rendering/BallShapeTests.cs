@@ -20,8 +20,10 @@ public class BallShapeTests
     {
         var rowVectors = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromYawPitchRoll(yawPitchRoll.Y, yawPitchRoll.X, yawPitchRoll.Z)
             * Matrix4x4.CreateTranslation(3f, 1f, -2f);
-        Assert.True(fits == BallShape.Fits(Matrix4x4.Transpose(rowVectors), distance * distance), what);
+        var world = Matrix4x4.Transpose(rowVectors);
+        var axes = AxisConversion.AxesSquared(world);
+        Assert.True(fits == BallShape.Fits(world, axes, distance * distance), what);
         // Only a ball round every way may be drawn see-through.
-        Assert.Equal(scale.X == scale.Y && scale.Y == scale.Z, BallShape.IsRound(Matrix4x4.Transpose(rowVectors)));
+        Assert.Equal(scale.X == scale.Y && scale.Y == scale.Z, BallShape.IsRound(axes));
     }
 }

@@ -5,16 +5,6 @@ namespace StarRunner.Engine.Tests.Timing;
 
 public class SequenceTests
 {
-    private static (Harness, Recorder, List<string>) Fixture()
-    {
-        var journal = new List<string>();
-        Recorder r = null!;
-        var h = new Harness(scene => r = scene.Create("owner").Add(new Recorder(journal, "r")));
-        h.Step();
-        journal.Clear();
-        return (h, r, journal);
-    }
-
     private static IEnumerator<Wait> Ticks(Recorder r, Wait wait, int times)
     {
         for (int i = 0; i < times; i++)
@@ -31,7 +21,7 @@ public class SequenceTests
     [InlineData(0.0166f)] // about one frame
     public void Short_waits_resume_in_the_next_frame_never_the_same_one(float seconds)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         r.Run(Ticks(r, Wait.Seconds(seconds), 3));
         Assert.Equal(new[] { "r:tick 0" }, journal);
@@ -46,7 +36,7 @@ public class SequenceTests
     [InlineData(0.11f, 0.05f, 3)]
     public void A_wait_of_seconds_resumes_in_the_first_frame_that_reaches_it(float seconds, float frame, int frames)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         r.Run(Ticks(r, Wait.Seconds(seconds), 1));
         h.Step(frames - 1, frame);
@@ -58,7 +48,7 @@ public class SequenceTests
     [Fact]
     public void A_frame_wait_resumes_every_frame_even_while_paused()
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         h.Time.TimeScale = 0f;
         r.Run(Ticks(r, Wait.Frame, 3));
@@ -72,7 +62,7 @@ public class SequenceTests
     [InlineData("reload")]
     public void A_sequence_ends_with_its_object_or_scene(string how)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         var sequence = r.Run(Ticks(r, Wait.Seconds(0.1f), 5));
         switch (how)
@@ -108,7 +98,7 @@ public class SequenceTests
     [InlineData("reload")]
     public void A_sequence_lets_go_of_what_it_holds_however_it_ends(string how)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         var sequence = r.Run(Holding(r));
         switch (how)
@@ -137,7 +127,7 @@ public class SequenceTests
     [Fact]
     public void A_fault_ends_the_sequence_and_is_logged_with_its_owner_and_name()
     {
-        var (h, r, _) = Fixture();
+        var (h, r, _) = OwnerScene.Create();
         using var __ = h;
         var sequence = r.Run(Faulty());
         h.Step(3);
@@ -191,7 +181,7 @@ public class SequenceTests
     [Fact]
     public void A_sequence_cannot_start_on_an_inactive_object()
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         r.SceneObject.SetActive(false);
         var sequence = r.Run(Ticks(r, Wait.Frame, 2));

@@ -6,16 +6,6 @@ namespace StarRunner.Engine.Tests.Timing;
 /// <summary>A timed sequence of one wait and a call, made of kept parts: it must run and end as the iterator would.</summary>
 public class WaitThenCallTests
 {
-    private static (Harness, Recorder, List<string>) Fixture()
-    {
-        var journal = new List<string>();
-        Recorder r = null!;
-        var h = new Harness(scene => r = scene.Create("owner").Add(new Recorder(journal, "r")));
-        h.Step();
-        journal.Clear();
-        return (h, r, journal);
-    }
-
     private static IEnumerator<Wait> WaitThen(float seconds, Action method)
     {
         yield return Wait.Seconds(seconds);
@@ -29,7 +19,7 @@ public class WaitThenCallTests
     [InlineData(1f, 0.02f)]
     public void It_calls_in_the_frame_the_iterator_would_and_in_the_same_order(float seconds, float frame)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         // Alternating, so that each one's place in the frame's pass shows too.
         r.Run(WaitThen(seconds, () => r.Note("iterator 1")));
@@ -55,7 +45,7 @@ public class WaitThenCallTests
     [InlineData("reload")]
     public void It_ends_without_its_call_with_its_object_or_scene_and_its_parts_serve_the_next(string how)
     {
-        var (h, r, journal) = Fixture();
+        var (h, r, journal) = OwnerScene.Create();
         using var _ = h;
         r.WaitThen(0.1f, () => r.Note("called"));
         switch (how)
@@ -112,7 +102,7 @@ public class WaitThenCallTests
     [Fact]
     public void A_fault_in_the_call_is_logged_with_the_method_s_name()
     {
-        var (h, r, _) = Fixture();
+        var (h, r, _) = OwnerScene.Create();
         using var __ = h;
         r.WaitThen(0f, Boom);
         h.Step(2);
