@@ -19,21 +19,9 @@ internal sealed class Scheduler
     /// </summary>
     public void StartWaitThenCall(Behaviour owner, float seconds, Action method)
     {
-        Sequence sequence;
-        WaitThenCall routine;
-        if (spare.Count > 0)
-        {
-            sequence = spare.Pop();
-            routine = sequence.KeptRoutine!;
-            routine.Set(seconds, method);
-            sequence.Restart(owner, routine);
-        }
-        else
-        {
-            routine = new WaitThenCall();
-            routine.Set(seconds, method);
-            sequence = new Sequence(owner, routine) { Kept = true };
-        }
+        var sequence = spare.Count > 0 ? spare.Pop() : new Sequence(owner, new WaitThenCall());
+        sequence.KeptRoutine!.Set(seconds, method);
+        sequence.Restart(owner);
         Begin(owner, sequence);
         if (!sequence.IsRunning) Release(sequence, scene.Platform.Faults);
     }
@@ -147,6 +135,6 @@ internal sealed class Scheduler
     private void Release(Sequence sequence, Faults faults)
     {
         sequence.Release(faults);
-        if (sequence.Kept) spare.Push(sequence);
+        if (sequence.KeptRoutine != null) spare.Push(sequence);
     }
 }

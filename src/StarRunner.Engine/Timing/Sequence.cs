@@ -6,7 +6,7 @@ namespace StarRunner.Engine;
 /// </summary>
 public sealed class Sequence
 {
-    private IEnumerator<Wait> routine;
+    private readonly IEnumerator<Wait> routine;
     private int epoch;
     private Wait current;
     private double resumeAt;
@@ -20,18 +20,15 @@ public sealed class Sequence
     }
 
     /// <summary>
-    /// Made by the scheduler for a wait and a call (<see cref="WaitThenCall"/>): no one holds it but the
-    /// scheduler, which keeps it once it ends and starts it afresh for a later one.
+    /// The routine of a sequence the scheduler made for a wait and a call: no one holds such a sequence but the
+    /// scheduler, which keeps it once it ends and starts it afresh for a later one. Null for any other.
     /// </summary>
-    internal bool Kept { get; init; }
-
     internal WaitThenCall? KeptRoutine => routine as WaitThenCall;
 
     /// <summary>Starts a kept sequence afresh for <paramref name="owner"/>, as a new one would start.</summary>
-    internal void Restart(Behaviour owner, WaitThenCall waitThenCall)
+    internal void Restart(Behaviour owner)
     {
         Owner = owner;
-        routine = waitThenCall;
         epoch = owner.SequenceEpoch;
         current = default;
         resumeAt = 0;
