@@ -9,13 +9,12 @@ namespace StarRunner.Desktop.UI;
 /// size, colour, alpha or place within a pixel changes. A look is pictured only once it has been asked for two
 /// frames running (<see cref="PictureRule"/>): a line that changes every frame is drawn straight.
 /// </summary>
-internal sealed class LineImage : IKeptPicture
+internal sealed class LineImage(PictureAtlas atlas) : IKeptPicture
 {
     /// <summary>Places within a pixel told apart; a line moved by less is drawn from the same image.</summary>
     public const int Steps = 4;
 
-    private Texture2D texture;
-    private bool loaded;
+    private AtlasPicture picture;
     private int version = -1;
     private float px;
     private Color ink;
@@ -32,7 +31,7 @@ internal sealed class LineImage : IKeptPicture
 
     /// <summary>The image shows this line drawn so at <paramref name="position"/>.</summary>
     public bool Shows(TextLine line, Vector2 position, float px, Color ink) =>
-        loaded && line.Version == version && px == this.px && Same(ink, this.ink)
+        picture.IsKept && line.Version == version && px == this.px && Same(ink, this.ink)
         && Step(position.X) == stepX && Step(position.Y) == stepY;
 
     /// <summary>
@@ -57,36 +56,18 @@ internal sealed class LineImage : IKeptPicture
     /// <summary>The place within a pixel that whole steps across and down stand for.</summary>
     public static Vector2 Within(int stepX, int stepY) => new((float)stepX / Steps, (float)stepY / Steps);
 
-    /// <summary>Takes <paramref name="picture"/> (straight alpha, upright) as the image of this line drawn so.</summary>
-    public void Take(Image picture, TextLine line, Vector2 position, float px, Color ink)
+    /// <summary>Takes <paramref name="taken"/> (straight alpha, upright) as the image of this line drawn so.</summary>
+    public void Take(Image taken, TextLine line, Vector2 position, float px, Color ink)
     {
-        if (loaded && (texture.Width != picture.Width || texture.Height != picture.Height))
-        {
-            Raylib.UnloadTexture(texture);
-            loaded = false;
-        }
-        if (!loaded)
-        {
-            texture = Raylib.LoadTextureFromImage(picture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
-            loaded = true;
-        }
-        else
-        {
-            unsafe { Raylib.UpdateTexture(texture, picture.Data); }
-        }
+        atlas.Replace(ref picture, taken);
         (version, this.px, this.ink, stepX, stepY) = (line.Version, px, ink, Step(position.X), Step(position.Y));
     }
 
     /// <summary>The image on the screen with its line's top-left at <paramref name="position"/>, to within a step.</summary>
     public void Draw(Vector2 position, float margin) =>
-        Raylib.DrawTexture(texture, (int)MathF.Floor(position.X) - (int)margin, (int)MathF.Floor(position.Y) - (int)margin, Color.White);
+        picture.Draw((int)MathF.Floor(position.X) - (int)margin, (int)MathF.Floor(position.Y) - (int)margin, Color.White);
 
-    public void Dispose()
-    {
-        if (loaded) Raylib.UnloadTexture(texture);
-        loaded = false;
-    }
+    public void Dispose() => atlas.Release(ref picture);
 
     // Color's own Equals takes an object, which would box it every frame.
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;

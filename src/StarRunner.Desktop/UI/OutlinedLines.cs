@@ -8,8 +8,13 @@ internal sealed class OutlinedLines : IDisposable
 {
     private readonly PictureShelf<TextLine, LineImage> images = new();
     private readonly ScratchPicture scratch;
+    private readonly PictureAtlas atlas;
 
-    public OutlinedLines(ScratchPicture scratch) => this.scratch = scratch;
+    public OutlinedLines(ScratchPicture scratch, PictureAtlas atlas)
+    {
+        this.scratch = scratch;
+        this.atlas = atlas;
+    }
 
     /// <summary>The UI frame the lines are drawn in.</summary>
     public int Frame => images.Frame;
@@ -21,7 +26,7 @@ internal sealed class OutlinedLines : IDisposable
     {
         if (!images.TryGet(line, out var image))
         {
-            image = new LineImage();
+            image = new LineImage(atlas);
             images.Add(line, image);
         }
         return image;

@@ -1,18 +1,15 @@
-using Raylib_cs;
-
 namespace StarRunner.Desktop.UI;
 
-/// <summary>One cached UI picture: its texture once taken, and the last frame it was asked for.</summary>
-internal sealed class ShapeImage : IKeptPicture
+/// <summary>One cached UI picture: its place in the atlas once taken, and the last frame it was asked for.</summary>
+internal sealed class ShapeImage(PictureAtlas atlas) : IKeptPicture
 {
-    public Texture2D Texture;
-    public bool Loaded;
+    public AtlasPicture Picture;
+
+    public bool Loaded => Picture.IsKept;
 
     public int LastFrame { get; set; }
 
-    public void Dispose()
-    {
-        if (Loaded) Raylib.UnloadTexture(Texture);
-        Loaded = false;
-    }
+    public void Take(Raylib_cs.Image picture) => atlas.Replace(ref Picture, picture);
+
+    public void Dispose() => atlas.Release(ref Picture);
 }

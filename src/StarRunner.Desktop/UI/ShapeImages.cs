@@ -16,11 +16,13 @@ internal sealed class ShapeImages : IDisposable
 
     private readonly PictureShelf<ShapeKey, ShapeImage> images = new();
     private readonly ScratchPicture scratch;
+    private readonly PictureAtlas atlas;
     private readonly SpritePainter sprites;
 
-    public ShapeImages(ScratchPicture scratch, SpritePainter sprites)
+    public ShapeImages(ScratchPicture scratch, PictureAtlas atlas, SpritePainter sprites)
     {
         this.scratch = scratch;
+        this.atlas = atlas;
         this.sprites = sprites;
     }
 
@@ -50,7 +52,7 @@ internal sealed class ShapeImages : IDisposable
     {
         if (!images.TryGet(key, out var image))
         {
-            image = new ShapeImage { LastFrame = images.Frame };
+            image = new ShapeImage(atlas) { LastFrame = images.Frame };
             images.Add(key, image);
             Paint(key, r, tint);
             return;
@@ -66,7 +68,7 @@ internal sealed class ShapeImages : IDisposable
             Take(image, key);
         }
         image.LastFrame = images.Frame;
-        Raylib.DrawTexture(image.Texture, (int)MathF.Floor(r.X) - Margin, (int)MathF.Floor(r.Y) - Margin, tint);
+        image.Picture.Draw((int)MathF.Floor(r.X) - Margin, (int)MathF.Floor(r.Y) - Margin, tint);
     }
 
     /// <summary>The shape painted straight, as it would be without pictures: a fill in the tint, a sprite in its ink at the tint's strength.</summary>
@@ -85,9 +87,7 @@ internal sealed class ShapeImages : IDisposable
         var at = new Rectangle(Margin + within.X, Margin + within.Y, key.Width, key.Height);
         Paint(key, at, Color.White); // the fill in white, the sprite in its ink at full strength
         var picture = scratch.End();
-        image.Texture = Raylib.LoadTextureFromImage(picture);
-        Raylib.SetTextureFilter(image.Texture, TextureFilter.Point);
-        image.Loaded = true;
+        image.Take(picture);
         Raylib.UnloadImage(picture);
     }
 

@@ -17,10 +17,10 @@ internal sealed class TextPainter : IDisposable
     private readonly Dictionary<string, TextLine> fixedTexts = new(StringComparer.Ordinal);
     private readonly OutlinedLines outlined;
 
-    public TextPainter(FontSet fonts, ScratchPicture scratch)
+    public TextPainter(FontSet fonts, ScratchPicture scratch, PictureAtlas atlas)
     {
         this.fonts = fonts;
-        outlined = new OutlinedLines(scratch);
+        outlined = new OutlinedLines(scratch, atlas);
     }
 
     /// <summary>Forgets the labels of an unloaded scene, and every outlined line's image (the host's own are soon made again).</summary>

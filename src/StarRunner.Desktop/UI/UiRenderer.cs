@@ -16,6 +16,7 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly FontSet fonts;
     private readonly ScratchPicture scratch = new();
+    private readonly PictureAtlas atlas = new();
     private readonly TextPainter text;
     private readonly ShapeImages shapes;
     private readonly List<Canvas> canvases = new();
@@ -28,8 +29,8 @@ internal sealed class UiRenderer : IDisposable
     public UiRenderer(Log log)
     {
         fonts = new FontSet(log);
-        text = new TextPainter(fonts, scratch);
-        shapes = new ShapeImages(scratch, new SpritePainter(log));
+        text = new TextPainter(fonts, scratch, atlas);
+        shapes = new ShapeImages(scratch, atlas, new SpritePainter(log));
     }
 
     /// <summary>What took the pointer in the last frame drawn, top-most last.</summary>
@@ -142,6 +143,7 @@ internal sealed class UiRenderer : IDisposable
     {
         text.Dispose();
         shapes.Dispose();
+        atlas.Dispose();
         scratch.Dispose();
         fonts.Dispose();
     }
