@@ -132,16 +132,18 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    /// <summary>A flat disc at height <paramref name="y"/> facing <paramref name="normal"/> (up or down).</summary>
+    /// <summary>
+    /// A flat disc at height <paramref name="y"/> facing <paramref name="normal"/> (up or down), as a fan from one
+    /// corner of its rim: two triangles fewer than a fan from its centre, and a flat face looks the same either way.
+    /// </summary>
     private static void Cap(MeshData m, float y, Vector3 normal, float r, int segments)
     {
-        int centre = m.AddVertex(new Vector3(0, y, 0), normal);
         int ring = m.VertexCount;
-        for (int seg = 0; seg <= segments; seg++) m.AddVertex(Round(seg, segments) * r + new Vector3(0, y, 0), normal);
-        for (int seg = 0; seg < segments; seg++)
+        for (int seg = 0; seg < segments; seg++) m.AddVertex(Round(seg, segments) * r + new Vector3(0, y, 0), normal);
+        for (int seg = 1; seg < segments - 1; seg++)
         {
-            if (normal.Y > 0) m.AddTriangle(centre, ring + seg + 1, ring + seg);
-            else m.AddTriangle(centre, ring + seg, ring + seg + 1);
+            if (normal.Y > 0) m.AddTriangle(ring, ring + seg + 1, ring + seg);
+            else m.AddTriangle(ring, ring + seg, ring + seg + 1);
         }
     }
 
