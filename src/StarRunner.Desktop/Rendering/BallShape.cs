@@ -5,13 +5,11 @@ namespace StarRunner.Desktop.Rendering;
 /// <summary>Which spheres the ball shader can draw (<see cref="WorldGeometry.AddBall"/>).</summary>
 public static class BallShape
 {
-    private const float Alike = 1e-4f;
-
     /// <summary>True when a sphere scaled by these axes (squared, <see cref="AxisConversion.AxesSquared"/>) is round every way: only such a one is drawn see-through.</summary>
     public static bool IsRound(Vector3 axes)
     {
         float longest = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
-        return MathF.Abs(axes.X - axes.Y) <= Alike * longest && MathF.Abs(axes.X - axes.Z) <= Alike * longest;
+        return Upright.Same(axes.X, axes.Y, longest) && Upright.Same(axes.X, axes.Z, longest);
     }
 
     /// <summary>
@@ -24,9 +22,7 @@ public static class BallShape
     {
         // The unit sphere is 0.5 in radius, so an axis is a diameter.
         float longest = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
-        if (axes.X <= 0f || axes.Y <= 0f || MathF.Abs(axes.X - axes.Z) > Alike * longest || distanceSquared <= 4f * longest) return false;
-        if (MathF.Abs(axes.X - axes.Y) <= Alike * longest) return true;
-        return world.M12 * world.M12 + world.M32 * world.M32 <= Alike * Alike * axes.Y
-            && world.M21 * world.M21 <= Alike * Alike * axes.X && world.M23 * world.M23 <= Alike * Alike * axes.Z;
+        if (axes.X <= 0f || axes.Y <= 0f || distanceSquared <= 4f * longest) return false;
+        return IsRound(axes) || Upright.IsRoundAcross(world, axes);
     }
 }

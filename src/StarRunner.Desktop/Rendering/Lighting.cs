@@ -17,4 +17,7 @@ internal enum Lighting
 
     /// <summary>Opaque balls seen from outside: a square facing the eye, the ball found and lit pixel by pixel.</summary>
     Ball,
+
+    /// <summary>Opaque upright cylinders seen from off their axis: a quad that holds one, the cylinder found and lit pixel by pixel.</summary>
+    Cylinder,
 }

@@ -21,7 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     // What is deep in the fog is lit once a corner: a pixel of it is nearly all fog.
     private readonly LitShader farShader = new(ShaderSources.FarVertex, ShaderSources.FarFragment);
     // A ball seen from outside is a square found round per pixel: two triangles, where its mesh is dozens.
-    private readonly LitShader ballShader = new(ShaderSources.BallVertex, ShaderSources.BallFragment);
+    private readonly LitShader ballShader = new(ShaderSources.TracedVertex, ShaderSources.BallFragment);
+    // An upright cylinder likewise: two triangles where its half side and end are a dozen or more.
+    private readonly LitShader cylinderShader = new(ShaderSources.TracedVertex, ShaderSources.CylinderFragment);
     private readonly LitShader[] litShaders;
     private readonly SkyRenderer sky = new();
     private Raylib_cs.Material material;
@@ -42,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Log log)
     {
-        litShaders = new[] { shader, faceted, farShader, ballShader };
+        litShaders = new[] { shader, faceted, farShader, ballShader, cylinderShader };
         material = Raylib.LoadMaterialDefault();
         if (shader.IsCompiled) material.Shader = shader.Shader;
         else log.Error("Rendering: the lighting shader did not compile; meshes are drawn plain white.");
@@ -150,8 +152,10 @@ internal sealed class SceneRenderer : IDisposable
             // A see-through ball is found round per pixel too when it is round every way and shows at all.
             if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, axes, item.Depth)
                 && (!item.Transparent || (BallShape.IsRound(axes) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
-            // A ball has no mesh to cut or turn: it keeps its own axes.
-            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && item.Lighting != Lighting.Ball
+            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Cylinder && !item.Transparent && cylinderShader.IsCompiled
+                && CylinderShape.Fits(world, axes, eye)) item.Lighting = Lighting.Cylinder;
+            // A shape found per pixel has no mesh to cut or turn: it keeps its own axes.
+            item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && !IsTraced(item.Lighting)
                 ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
             item.BatchKey = ((((int)item.Lighting * Shapes + (int)r.Shape) * MeshDetail.Levels + item.Level) * MostChoices + item.Sides) * 2 + (item.Mirrored ? 1 : 0);
             item.MaterialOrder = (uint)RuntimeHelpers.GetHashCode(r.Material);
@@ -220,10 +224,17 @@ internal sealed class SceneRenderer : IDisposable
         for (int k = 0; k < count; k++)
         {
             ref var item = ref items[sorted[k]];
-            if (item.Lighting == Lighting.Ball)
+            if (IsTraced(item.Lighting))
             {
                 var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
                 var colour = Colours.Rgba(item.Material.MainColour);
+                // The unit cylinder is 0.5 in radius and 1 tall.
+                if (item.Lighting == Lighting.Cylinder)
+                {
+                    geometry.AddCylinder(centre, 0.5f * MathF.Sqrt(item.AxesSquared.X), 0.5f * MathF.Sqrt(item.AxesSquared.Y),
+                        new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
+                    continue;
+                }
                 // The unit sphere is 0.5 in radius.
                 geometry.AddBall(centre, 0.5f * MathF.Sqrt(item.AxesSquared.X), 0.5f * MathF.Sqrt(item.AxesSquared.Y), new Vector3(colour.X, colour.Y, colour.Z),
                     item.Transparent ? colour.W : 1f, item.Material.Emission, eye);
@@ -296,8 +307,11 @@ internal sealed class SceneRenderer : IDisposable
         Lighting.Far => farShader,
         Lighting.Faceted => faceted,
         Lighting.Ball => ballShader,
+        Lighting.Cylinder => cylinderShader,
         _ => shader,
     };
+
+    private static bool IsTraced(Lighting lighting) => lighting is Lighting.Ball or Lighting.Cylinder;
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Component
     {

@@ -100,51 +100,97 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// A ball drawn as a square facing the eye (<see cref="WorldGeometry.AddBall"/>): each corner brings the ball's
-    /// centre in the normal's place, its radius across in the colour's alpha, and in the normal's w its upright
-    /// radius, or for a see-through round ball its alpha negated.
+    /// A shape found where each pixel's ray meets it, drawn as a quad that holds it (<see cref="WorldGeometry.AddBall"/>,
+    /// <see cref="WorldGeometry.AddCylinder"/>): each corner brings the shape's centre in the normal's place and
+    /// its size in the normal's w and the colour's alpha, handed on unblended.
     /// </summary>
-    public const string BallVertex = WorldInputs + "\n" + """
+    public const string TracedVertex = WorldInputs + "\n" + """
         out vec4 fragPositionEmission;
-        flat out vec4 ball;
+        flat out vec4 shape;
         flat out vec4 mainColour;
         void main()
         {
             fragPositionEmission = vertexPosition;
-            ball = vertexNormal;
+            shape = vertexNormal;
             mainColour = vertexColor;
             gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
 
-    /// <summary>
-    /// The ball itself, found where the pixel's ray meets it: squashed upright, it is a round ball once heights
-    /// are stretched by radius across over radius upright. It is lit as the smooth meshes are, from its true
-    /// normal, and its depth is written where it is met, so it meets other meshes where it truly does.
-    /// </summary>
-    public const string BallFragment = "#version 330\n" + SmoothPixel + "\n" + """
+    /// <summary>What a traced shape's pixel takes in, and the depth of the point it found, so it meets other meshes where it truly does.</summary>
+    private const string TracedInputs = """
         in vec4 fragPositionEmission;
-        flat in vec4 ball;
+        flat in vec4 shape;
         flat in vec4 mainColour;
         uniform mat4 mvp;
         out vec4 finalColor;
+        float depthAt(vec3 surface)
+        {
+            vec4 clip = mvp * vec4(surface, 1.0);
+            return 0.5 + 0.5 * clip.z / clip.w;
+        }
+        """;
+
+    /// <summary>
+    /// The ball itself, found where the pixel's ray meets it: squashed upright, it is a round ball once heights
+    /// are stretched by radius across over radius upright. The shape's w is its upright radius, or for a
+    /// see-through round ball its alpha negated. It is lit as the smooth meshes are, from its true normal.
+    /// </summary>
+    public const string BallFragment = "#version 330\n" + SmoothPixel + "\n" + TracedInputs + "\n" + """
         void main()
         {
             float radius = mainColour.a;
-            bool seeThrough = ball.w < 0.0;
-            vec3 stretch = vec3(1.0, seeThrough ? 1.0 : radius / ball.w, 1.0);
+            bool seeThrough = shape.w < 0.0;
+            vec3 stretch = vec3(1.0, seeThrough ? 1.0 : radius / shape.w, 1.0);
             vec3 ray = fragPositionEmission.xyz - viewPos;
-            vec3 from = (viewPos - ball.xyz) * stretch;
+            vec3 from = (viewPos - shape.xyz) * stretch;
             vec3 way = ray * stretch;
             float a = dot(way, way);
             float b = dot(from, way);
             float reach = b * b - a * (dot(from, from) - radius * radius);
             if (reach < 0.0) discard;
             vec3 surface = viewPos + ray * ((-b - sqrt(reach)) / a);
-            vec3 normal = normalize((surface - ball.xyz) * stretch * stretch);
-            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, seeThrough ? -ball.w : 1.0));
-            vec4 clip = mvp * vec4(surface, 1.0);
-            gl_FragDepth = 0.5 + 0.5 * clip.z / clip.w;
+            vec3 normal = normalize((surface - shape.xyz) * stretch * stretch);
+            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, seeThrough ? -shape.w : 1.0));
+            gl_FragDepth = depthAt(surface);
+        }
+        """;
+
+    /// <summary>
+    /// An upright cylinder found where the pixel's ray meets it: its round side first, seen from above or below
+    /// the side's reach the end toward the eye. The shape's w is its half height, the colour's alpha its radius.
+    /// Lit as the smooth meshes are: the side from its true normal, the end from straight up or down.
+    /// </summary>
+    public const string CylinderFragment = "#version 330\n" + SmoothPixel + "\n" + TracedInputs + "\n" + """
+        void main()
+        {
+            float radius = mainColour.a;
+            vec3 ray = fragPositionEmission.xyz - viewPos;
+            vec2 from = viewPos.xz - shape.xz;
+            float a = dot(ray.xz, ray.xz);
+            float b = dot(from, ray.xz);
+            float reach = b * b - a * (dot(from, from) - radius * radius);
+            if (reach < 0.0) discard;
+            float t = (-b - sqrt(reach)) / a;
+            float height = viewPos.y + ray.y * t - shape.y;
+            vec3 normal;
+            if (abs(height) <= shape.w)
+            {
+                normal = vec3((viewPos.xz + ray.xz * t - shape.xz) / radius, 0.0).xzy;
+            }
+            else
+            {
+                // Past the side's reach: only the end on the eye's side can be met, and only from over it.
+                float end = viewPos.y > shape.y ? shape.w : -shape.w;
+                if (height * end < 0.0) discard;
+                t = (shape.y + end - viewPos.y) / ray.y;
+                vec2 across = viewPos.xz + ray.xz * t - shape.xz;
+                if (dot(across, across) > radius * radius) discard;
+                normal = vec3(0.0, sign(end), 0.0);
+            }
+            vec3 surface = viewPos + ray * t;
+            finalColor = smoothPixel(normal, surface, fragPositionEmission.w, vec4(mainColour.rgb, 1.0));
+            gl_FragDepth = depthAt(surface);
         }
         """;
 

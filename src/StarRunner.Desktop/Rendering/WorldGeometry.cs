@@ -130,14 +130,44 @@ internal sealed class WorldGeometry : IDisposable
         float half = round * MathF.Sqrt(distanceSquared / (distanceSquared - round * round));
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(sight.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, sight)) * half;
         var up = Vector3.Cross(sight, across);
-        var carried = new Vector4(colour, radius);
-        var middle = new Vector4(centre, seeThrough ? -alpha : upright);
+        AddQuad(centre - across - up, centre - across + up, centre + across + up, centre + across - up, emission,
+            new Vector4(centre, seeThrough ? -alpha : upright), new Vector4(colour, radius));
+    }
+
+    /// <summary>
+    /// Appends an opaque upright cylinder (<paramref name="radius"/> round its axis, <paramref name="halfHeight"/>
+    /// up and down from <paramref name="centre"/>) as the quad that holds it, for the cylinder shader
+    /// (<see cref="ShaderSources.CylinderFragment"/>): upright through its axis, turned square to the eye's way
+    /// round it, wide enough for the sides the eye sees past the axis and tall enough for the end it sees over or
+    /// under. Its corners carry the centre and half height where a normal goes and the radius in the colour's
+    /// alpha. The eye must stand off the axis by more than the radius (<see cref="CylinderShape.Fits"/>).
+    /// </summary>
+    public void AddCylinder(Vector3 centre, float radius, float halfHeight, Vector3 colour, float emission, Vector3 eye)
+    {
+        MakeRoom(4, 6, Lighting.Cylinder, false);
+        var level = new Vector2(centre.X - eye.X, centre.Z - eye.Z);
+        float distance = level.Length();
+        // Seen from above, the eye's lines touching the round meet the quad's plane r·d/√(d² − r²) either side of
+        // the axis; an end's rim, nearer the eye by at most r, lands at most r/(d − r) of its height off the eye's
+        // beyond the end.
+        float half = radius * distance / MathF.Sqrt(distance * distance - radius * radius);
+        float spread = radius / (distance - radius);
+        var across = new Vector3(level.Y, 0f, -level.X) * (half / distance);
+        float top = centre.Y + halfHeight, bottom = centre.Y - halfHeight;
+        var up = Vector3.UnitY * (halfHeight + MathF.Abs(top - eye.Y) * spread);
+        var down = Vector3.UnitY * (halfHeight + MathF.Abs(bottom - eye.Y) * spread);
+        AddQuad(centre - across - down, centre - across + up, centre + across + up, centre + across - down, emission,
+            new Vector4(centre, halfHeight), new Vector4(colour, radius));
+    }
+
+    /// <summary>Four corners (counter-clockwise seen from the eye) as two triangles, all carrying the same shape.</summary>
+    private void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float emission, Vector4 shape, Vector4 carried)
+    {
         var into = vertices.AsSpan(vertexCount, 4);
-        // Counter-clockwise seen from the eye.
-        into[0] = new WorldVertex { PositionEmission = new Vector4(centre - across - up, emission), Normal = middle, Colour = carried };
-        into[1] = new WorldVertex { PositionEmission = new Vector4(centre - across + up, emission), Normal = middle, Colour = carried };
-        into[2] = new WorldVertex { PositionEmission = new Vector4(centre + across + up, emission), Normal = middle, Colour = carried };
-        into[3] = new WorldVertex { PositionEmission = new Vector4(centre + across - up, emission), Normal = middle, Colour = carried };
+        into[0] = new WorldVertex { PositionEmission = new Vector4(a, emission), Normal = shape, Colour = carried };
+        into[1] = new WorldVertex { PositionEmission = new Vector4(b, emission), Normal = shape, Colour = carried };
+        into[2] = new WorldVertex { PositionEmission = new Vector4(c, emission), Normal = shape, Colour = carried };
+        into[3] = new WorldVertex { PositionEmission = new Vector4(d, emission), Normal = shape, Colour = carried };
         int first = vertexCount - blockStart;
         var to = indices.AsSpan(indexCount, 6);
         to[0] = (ushort)first;

@@ -121,6 +121,46 @@ public class WorldGeometryTests
         Assert.Equal(Lighting.Ball, geometry.Run(0).Lighting);
     }
 
+    public static TheoryData<string, Vector3> CylinderEyes() => new()
+    {
+        { "level with its middle", new Vector3(0f, 1f, -9f) },
+        { "high above, looking down on its top", new Vector3(2f, 9f, -3f) },
+        { "below, looking up at its bottom", new Vector3(-3f, -6f, 2f) },
+        { "just over its top, as near as it may be", new Vector3(1.6f, 2.1f, 0.8f) },
+        { "far off", new Vector3(60f, 20f, 80f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CylinderEyes))]
+    public void An_upright_cylinder_is_a_quad_facing_the_eye_that_holds_its_outline(string eyeAt, Vector3 eye)
+    {
+        var geometry = new WorldGeometry();
+        var centre = new Vector3(0.5f, 1f, 0.3f);
+        const float radius = 0.8f, halfHeight = 1f;
+        geometry.AddCylinder(centre, radius, halfHeight, new Vector3(0.2f, 0.4f, 0.6f), 0.5f, eye);
+
+        Assert.Equal(Lighting.Cylinder, geometry.Run(0).Lighting);
+        Assert.All(geometry.Vertices.ToArray(), v => Assert.Equal((new Vector4(centre, halfHeight), new Vector4(0.2f, 0.4f, 0.6f, radius), 0.5f), (v.Normal, v.Colour, v.PositionEmission.W)));
+        var a = At(geometry, 0);
+        var up = At(geometry, 1) - a;
+        var across = At(geometry, 2) - At(geometry, 1);
+        var facing = Vector3.Cross(up, across);
+        Assert.True(Vector3.Dot(facing, eye - a) > 0f, $"from {eyeAt}, the quad is wound away from the eye");
+        // Every point of its rims, seen from the eye, lands inside the quad (which holds everything between them).
+        for (int k = 0; k < 360; k++)
+        {
+            var round = new Vector3(MathF.Cos(k * MathF.PI / 180f), 0f, MathF.Sin(k * MathF.PI / 180f)) * radius;
+            foreach (float height in new[] { -halfHeight, halfHeight })
+            {
+                var point = centre + round + Vector3.UnitY * height;
+                float along = Vector3.Dot(facing, a - eye) / Vector3.Dot(facing, point - eye);
+                var onQuad = eye + (point - eye) * along - a;
+                float u = Vector3.Dot(onQuad, across) / across.LengthSquared(), v = Vector3.Dot(onQuad, up) / up.LengthSquared();
+                Assert.True(u >= -1e-4f && u <= 1.0001f && v >= -1e-4f && v <= 1.0001f, $"from {eyeAt}, a rim point at {k}° falls outside the quad ({u}, {v})");
+            }
+        }
+    }
+
     [Fact]
     public void A_see_through_ball_has_a_run_of_its_own_and_carries_its_alpha_where_an_opaque_one_carries_its_height()
     {
