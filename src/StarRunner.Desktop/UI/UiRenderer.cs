@@ -118,23 +118,22 @@ internal sealed class UiRenderer : IDisposable
         }
 
         float roundness = Math.Clamp(image.Roundness * 2f, 0f, 1f);
+        Color shadow = default, fill = default, ink = default;
+        float drop = 0f;
         if (colour.A * alpha > 0.004f)
         {
+            // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
             if (button is { LooksDimmed: false } && !presser.IsHeldOver(button))
             {
-                // A soft shadow under a button lifts it off the screen; a pressed one sits flat.
-                var shadow = new Rectangle(screen.X, screen.Y + MathF.Max(2f, screen.Height * 0.05f), screen.Width, screen.Height);
-                shapes.Fill(shadow, roundness, new Color(0, 0, 0, (int)(60 * colour.A * alpha)));
+                shadow = new Color(0, 0, 0, (int)(60 * colour.A * alpha));
+                drop = MathF.Max(2f, screen.Height * 0.05f);
             }
-            shapes.Fill(screen, roundness, Colours.ToColor(colour, alpha));
+            fill = Colours.ToColor(colour, alpha);
         }
-        if (image.Sprite is { } sprite)
-        {
-            // White on a dark or coloured backing, a deep tone of the backing on a light one (embossed, like a coin).
-            bool backed = colour.A > 0.5f;
-            var ink = backed && Luminance(colour) > 0.72f ? colour.Scaled(0.36f) with { A = 1f } : Colour.White;
-            shapes.Sprite(sprite, screen, Colours.ToColor(ink, alpha), ownColours: !backed);
-        }
+        // White on a dark or coloured backing, a deep tone of the backing on a light one (embossed, like a coin).
+        bool backed = colour.A > 0.5f;
+        if (image.Sprite != null) ink = Colours.ToColor(backed && Luminance(colour) > 0.72f ? colour.Scaled(0.36f) with { A = 1f } : Colour.White, alpha);
+        shapes.Face(screen, roundness, shadow, drop, fill, image.Sprite, ink, ownColours: !backed);
     }
 
     private static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
