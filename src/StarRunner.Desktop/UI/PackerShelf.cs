@@ -20,7 +20,8 @@ internal sealed class PackerShelf(int y, int height)
 
     public PackedRect Take(int x, int width, int height)
     {
-        int k = gaps.FindIndex(g => g.X == x);
+        int k = gaps.Count - 1;
+        while (k >= 0 && gaps[k].X != x) k--;
         if (k >= 0)
         {
             var gap = gaps[k];

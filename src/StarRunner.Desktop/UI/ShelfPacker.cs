@@ -36,7 +36,8 @@ internal sealed class ShelfPacker
     /// <summary>Gives back a place <see cref="TryPlace"/> gave.</summary>
     public void Free(PackedRect place)
     {
-        int k = shelves.FindIndex(s => s.Y == place.Y);
+        int k = shelves.Count - 1;
+        while (k >= 0 && shelves[k].Y != place.Y) k--;
         if (k < 0) throw new ArgumentException("Not a place on this page.", nameof(place));
         shelves[k].Give(place.X, place.Width);
         while (shelves.Count > 0 && shelves[^1].Live == 0) shelves.RemoveAt(shelves.Count - 1);
