@@ -185,7 +185,8 @@ internal static class ShaderSources
                 if (height * end < 0.0) discard;
                 t = (shape.y + end - viewPos.y) / ray.y;
                 vec2 across = viewPos.xz + ray.xz * t - shape.xz;
-                if (dot(across, across) > radius * radius) discard;
+                // Written so that a ray level with the end's plane (no crossing at all) is left out too.
+                if (!(dot(across, across) <= radius * radius)) discard;
                 normal = vec3(0.0, sign(end), 0.0);
             }
             vec3 surface = viewPos + ray * t;
