@@ -178,6 +178,25 @@ public class MenuSceneTests
         Assert.Equal(0, h.Platform.FaultCount);
     }
 
+    [Theory]
+    [InlineData("ShopCanvasShow")]
+    [InlineData("RecordsCanvasShow")]
+    public void A_screen_opened_before_play_shows_keeps_play_out_of_sight_until_the_menu_is_back(string open)
+    {
+        using var h = Launch();
+        h.Step(20);
+        Assert.True(h.Press(open));
+
+        h.StepSeconds(2f);
+        Assert.Null(h.Scene.FindButton("LoadLevel"));
+        Assert.False(h.Find("play button").Active);
+
+        Assert.True(h.Press("back"));
+        h.Step();
+        Assert.NotNull(h.Scene.FindButton("LoadLevel"));
+        Assert.Equal(0, h.Platform.FaultCount);
+    }
+
     [Fact]
     public void A_visit_to_the_shop_buys_killer_the_menu_shows_it_and_the_next_run_places_it()
     {

@@ -72,8 +72,12 @@ internal static class MenuHud
         var chest = SideButton(canvasObject, "chest button", Ui.MiddleRight, -40f, -ColumnMiddle + 130f, "chest", "CHEST", ChestAmber);
         chest.Clicked.Add(menu.ChestCanvasShow);
 
-        // The play button calls the loading screen's operation, which the scene binds once it exists.
-        var play = Ui.TextButton(canvasObject, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go)
+        // The play button calls the loading screen's operation, which the scene binds once it exists. The loading
+        // screen reveals it a second in, whatever is up by then; it sits in a holder of its own, which the menu hides
+        // with its panels, so a shop or records opened in that second keeps it out of sight until the menu is back.
+        var playHolder = canvasObject.CreateChild("play holder");
+        playHolder.Add(RectLayout.Fill());
+        var play = Ui.TextButton(playHolder, "play button", Ui.BottomCentre, new Vector2(0f, 150f), new Vector2(620f, 200f), "PLAY", 120f, Ui.Go)
             .Wide(Ui.MiddleRight, new Vector2(-ColumnInset, 120f), new Vector2(ColumnWidth, 180f));
 
         var dailyButton = Daily(canvasObject, daily);
@@ -90,7 +94,7 @@ internal static class MenuHud
         Ui.Label(records.SceneObject, "records button word", Ui.BottomCentre, new Vector2(0f, -52f), new Vector2(200f, 44f), "RECORDS", 34f);
         records.Clicked.Add(menu.RecordsCanvasShow);
 
-        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, play.SceneObject, mute.SceneObject, records.SceneObject, options.SceneObject };
+        menu.Panel = new[] { stand, top, shop.SceneObject, chest.SceneObject, dailyButton.SceneObject, playHolder, mute.SceneObject, records.SceneObject, options.SceneObject };
         return (canvasObject, play.SceneObject, dailyButton, options);
     }
 
