@@ -67,8 +67,10 @@ internal static class TrackScenery
     public static void MarkingRow(SceneObject marks, RunMaterials m, int row, float z)
     {
         const float between = RunValues.LaneSpacing / 2f;
-        Shapes.Add(marks, "dash left " + row, PrimitiveShape.Box, m.Stripe, new Vector3(-between, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
-        Shapes.Add(marks, "dash right " + row, PrimitiveShape.Box, m.Stripe, new Vector3(between, 0.01f, z), new Vector3(0.3f, 0.02f, 4.5f));
+        // Painted on: flat, a hair above the track. A box this thin showed its sides only as slivers under a pixel,
+        // at three times the triangles.
+        Shapes.Add(marks, "dash left " + row, PrimitiveShape.Plane, m.Stripe, new Vector3(-between, 0.02f, z), new Vector3(0.3f, 1f, 4.5f));
+        Shapes.Add(marks, "dash right " + row, PrimitiveShape.Plane, m.Stripe, new Vector3(between, 0.02f, z), new Vector3(0.3f, 1f, 4.5f));
         if (row % 2 != 0) return;
         Shapes.Add(marks, "post left " + row, PrimitiveShape.Box, m.RailPost, new Vector3(-RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
         Shapes.Add(marks, "post right " + row, PrimitiveShape.Box, m.RailPost, new Vector3(RailX, RailHeight + 0.25f, z), new Vector3(0.9f, 0.5f, 0.9f));
