@@ -1,4 +1,5 @@
 using StarRunner.Desktop.Hosting;
+using StarRunner.Engine.Testing;
 
 namespace StarRunner.Desktop.Tests.Hosting;
 
@@ -39,12 +40,13 @@ public class FrameStatsTests
         var times = new FrameTimes(0.1, 1.2, 0.4, 2.5, 16.7);
         for (int i = 0; i < 1000; i++) stats.Record(times, 0, 10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2_000_000; i++) stats.Record(times with { Swap = i % 50 }, 0, 10);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 1_000_000; i++) stats.Record(times with { Swap = i % 50 }, 0, 10);
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2_001_000, stats.Frames);
+        Assert.Equal(3_001_000, stats.Frames);
     }
 
     [Fact]

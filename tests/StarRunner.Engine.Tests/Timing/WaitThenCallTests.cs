@@ -74,18 +74,14 @@ public class WaitThenCallTests
         h.Step();
         q.Again();
         h.Step(2);
-        // The fewest bytes of three rounds: the runtime may allocate once as it recompiles a loop.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        long fewest = Allocations.Fewest(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++)
             {
                 q.Again();
                 h.Step(1);
             }
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.Equal(0, fewest);
         Assert.Equal(601, q.Calls);
     }

@@ -1,4 +1,5 @@
 using StarRunner.Engine;
+using StarRunner.Engine.Testing;
 
 namespace StarRunner.Engine.Tests.UI;
 
@@ -44,21 +45,16 @@ public class LabelTests
     {
         var label = new Label();
         label.ShowNumber(1); // the first call of each path is made before counting
-        // The fewest bytes of three rounds: the runtime may allocate on this thread once as it recompiles the loop
-        // (tiered compilation, on a loaded machine), where a fault in the label allocates in every round.
-        long fewest = long.MaxValue;
         int length = 0;
-        for (int round = 0; round < 3; round++)
+        long fewest = Allocations.Fewest(() =>
         {
             length = 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 10_000; i++)
             {
                 label.ShowNumber(i);
                 length += label.Chars.Length;
             }
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.Equal(0, fewest);
         Assert.Equal(38_890, length);
         Assert.Equal("9999", label.Text);

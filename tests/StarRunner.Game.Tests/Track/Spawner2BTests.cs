@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarRunner.Engine;
+using StarRunner.Engine.Testing;
 using StarRunner.Game.Run;
 using StarRunner.Game.Track;
 using static StarRunner.Game.Tests.Track.BuildingFixture;
@@ -285,9 +286,10 @@ public class Spawner2BTests
         f.Phase = 4;
         f.StepTo(1.5);
         for (int i = 0; i < 100; i++) f.Spawner.Check();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) f.Spawner.Check();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 1000; i++) f.Spawner.Check();
+        }));
     }
 
     private static void AssertYaw(float degrees, Quaternion rotation, string what)

@@ -1,3 +1,5 @@
+using StarRunner.Engine.Testing;
+
 namespace StarRunner.Game.Tests.Track;
 
 /// <summary>The difficulty ramp: the interval and speed ladders that the score drives.</summary>
@@ -133,8 +135,9 @@ public class SpawnerekRampTests
         f.Score.number = 5000f;
         f.H.Step(20); // both ladders done
         f.Spawner.spawnerekk();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) f.Spawner.spawnerekk();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 1000; i++) f.Spawner.spawnerekk();
+        }));
     }
 }
