@@ -149,10 +149,11 @@ internal sealed class SceneRenderer : IDisposable
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Lighting = LightingFor(r.Shape, isFar);
-            // A see-through ball is found round per pixel too when it is round every way and shows at all.
-            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, axes, item.Depth)
+            // A see-through ball is found round per pixel too when it is round every way and shows at all; a far ball
+            // or cylinder as well, its two triangles cheaper than a coarse mesh lit at its corners.
+            if (item.Lighting is Lighting.Smooth or Lighting.Far && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, axes, item.Depth)
                 && (!item.Transparent || (BallShape.IsRound(axes) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
-            if (item.Lighting == Lighting.Smooth && r.Shape == PrimitiveShape.Cylinder && !item.Transparent && cylinderShader.IsCompiled
+            if (item.Lighting is Lighting.Smooth or Lighting.Far && r.Shape == PrimitiveShape.Cylinder && !item.Transparent && cylinderShader.IsCompiled
                 && CylinderShape.Fits(world, axes, eye)) item.Lighting = Lighting.Cylinder;
             // A shape found per pixel has no mesh to cut or turn: it keeps its own axes.
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && !IsTraced(item.Lighting)
