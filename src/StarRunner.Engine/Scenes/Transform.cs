@@ -4,7 +4,8 @@ namespace StarRunner.Engine;
 
 /// <summary>
 /// Where a scene object is: position, rotation and scale relative to its parent, and the parent and
-/// children that make the hierarchy. World values are derived from the chain of parents on each read.
+/// children that make the hierarchy. World values are derived from the chain of parents on each read; the world
+/// matrix is kept, and worked out again only when something up the chain has changed.
 /// </summary>
 public sealed class Transform
 {
@@ -18,6 +19,13 @@ public sealed class Transform
     /// moved, so a transform with colliders below it tells physics when it changes; one without keeps quiet.
     /// </summary>
     internal int CollidersBelow;
+
+    // The world matrix as last worked out (the renderer reads every one, every frame), and what it was worked out
+    // from: this transform's own values as they stood then, and its parent's matrix as of that parent's count.
+    private Matrix4x4 world;
+    private int worldCount;
+    private int parentCountSeen;
+    private bool worldStale = true;
 
     // The last turn about the vertical that Rotate made, and its angle's bits.
     private Quaternion turn;
@@ -36,6 +44,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
+            worldStale = true;
             if (CollidersBelow > 0) Moved();
         }
     }
@@ -46,6 +55,7 @@ public sealed class Transform
         set
         {
             localScale = value;
+            worldStale = true;
             if (CollidersBelow > 0) Moved();
         }
     }
@@ -56,6 +66,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
+            worldStale = true;
             if (CollidersBelow > 0) Moved();
         }
     }
@@ -98,16 +109,33 @@ public sealed class Transform
     {
         get
         {
-            // Scale, rotation and move written straight in: the same numbers as multiplying the three matrices,
-            // without the two products.
-            var local = Matrix4x4.CreateFromQuaternion(localRotation);
-            var s = LocalScale;
-            local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
-            local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
-            local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
-            local.Translation = LocalPosition;
-            return Parent == null ? local : local * Parent.WorldMatrix;
+            RefreshWorld();
+            return world;
         }
+    }
+
+    /// <summary>Works the world matrix out again if this transform or any above it has changed since it last was.</summary>
+    private void RefreshWorld()
+    {
+        int parentCount = 0;
+        if (Parent != null)
+        {
+            Parent.RefreshWorld();
+            parentCount = Parent.worldCount;
+        }
+        if (!worldStale && parentCount == parentCountSeen) return;
+        // Scale, rotation and move written straight in: the same numbers as multiplying the three matrices,
+        // without the two products.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+        local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+        local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
+        local.Translation = localPosition;
+        world = Parent == null ? local : local * Parent.world;
+        parentCountSeen = parentCount;
+        worldStale = false;
+        worldCount++;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
@@ -163,6 +191,7 @@ public sealed class Transform
         Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = parent;
+        worldStale = true;
         parent?.children.Add(this);
         parent?.CountColliders(CollidersBelow);
         if (keepWorld)
@@ -188,6 +217,7 @@ public sealed class Transform
         localPosition = position;
         localRotation = rotation;
         localScale = scale;
+        worldStale = true;
     }
 
     internal void DetachFromParent()
@@ -195,6 +225,7 @@ public sealed class Transform
         Parent?.CountColliders(-CollidersBelow);
         Parent?.children.Remove(this);
         Parent = null;
+        worldStale = true;
     }
 
     /// <summary>Adds to the count of colliders below this transform and each of its parents.</summary>

@@ -65,6 +65,49 @@ public class TransformTests
                 Assert.Equal(expected[row, column], actual[row, column], 5);
     }
 
+    public static TheoryData<string, Action<Transform, Transform, Transform, Transform>> ChangesUpTheChain() => new()
+    {
+        { "the child moved", (top, mid, child, other) => child.LocalPosition = new Vector3(5, 1, -2) },
+        { "the child turned", (top, mid, child, other) => child.Rotate(0, 35, 0) },
+        { "the child scaled", (top, mid, child, other) => child.LocalScale = new Vector3(1, 3, 1) },
+        { "its parent moved", (top, mid, child, other) => mid.Position += new Vector3(0, 0, 9) },
+        { "its grandparent turned", (top, mid, child, other) => top.LocalRotation = Rotations.FromEuler(10, 80, 0) },
+        { "its grandparent scaled", (top, mid, child, other) => top.LocalScale = new Vector3(0.5f) },
+        { "the child moved under another", (top, mid, child, other) => child.SetParent(other, keepWorld: false) },
+        { "its parent left the chain", (top, mid, child, other) => mid.SetParent(null, keepWorld: false) },
+        { "its parent moved under another", (top, mid, child, other) => mid.SetParent(other, keepWorld: false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUpTheChain))]
+    public void The_kept_world_matrix_follows_every_change_up_the_chain(string change, Action<Transform, Transform, Transform, Transform> make)
+    {
+        Transform top = null!, mid = null!, child = null!, other = null!;
+        using var h = new Harness(scene =>
+        {
+            top = scene.Create("top").Transform;
+            mid = scene.Create("mid", top).Transform;
+            child = scene.Create("child", mid).Transform;
+            other = scene.Create("other").Transform;
+        });
+        top.LocalPosition = new Vector3(1, 2, 3);
+        mid.LocalRotation = Rotations.Yaw(30);
+        child.LocalPosition = new Vector3(0, 1, 1);
+        other.LocalPosition = new Vector3(-4, 0, 6);
+        other.LocalRotation = Rotations.FromEuler(0, 0, 45);
+        _ = child.WorldMatrix; // kept, and read again after the change
+
+        make(top, mid, child, other);
+
+        var expected = Matrix4x4.Identity;
+        for (var t = child; t != null; t = t.Parent)
+            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var actual = child.WorldMatrix;
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                Assert.True(MathF.Abs(expected[row, column] - actual[row, column]) < 1e-4f, $"after {change}: [{row},{column}] is {actual[row, column]}, not {expected[row, column]}");
+    }
+
     [Fact]
     public void Turning_about_own_axes_differs_from_turning_about_world_axes()
     {
