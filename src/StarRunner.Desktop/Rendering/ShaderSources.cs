@@ -198,25 +198,24 @@ internal static class ShaderSources
     /// <summary>
     /// The lit vertex shader for meshes of flat faces (boxes, planes, stars), whose normal is the same all over a
     /// face: all of the lighting but the highlight is worked out here, once a corner, and handed on unblended
-    /// ("flat"), with the face's normal and the highlight's full colour, so a pixel has only the highlight and the
+    /// ("flat"), with the face's normal and the highlight's strength, so a pixel has only the highlight and the
     /// fog left to do. It gives the same colours as the smooth shaders.
     /// </summary>
     public const string FacetedVertex = WorldInputs + "\n" + SurfaceLight + "\n" + """
         out vec3 fragPosition;
-        flat out vec3 faceNormal;
+        // The face's normal, and in w how strong its highlight is at its brightest (none on a face turned from the
+        // light): a value fewer for a software renderer to set up with every triangle than the highlight's colour.
+        flat out vec4 faceNormal;
         // All of the colour but the highlight, and the material's alpha.
         flat out vec4 faceColour;
-        // The highlight's colour at its brightest; none on a face turned from the light.
-        flat out vec3 faceShine;
         void main()
         {
             fragPosition = vertexPosition.xyz;
             vec3 n = normalize(vertexNormal.xyz);
             float emission = vertexPosition.w;
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            faceNormal = n;
+            faceNormal = vec4(n, diffuse > 0.0 ? 0.3 * (1.0 - clamp(emission, 0.0, 1.0)) : 0.0);
             faceColour = vec4(surfaceLight(n, vertexColor.rgb, emission, diffuse), vertexColor.a);
-            faceShine = diffuse > 0.0 ? lightColour * (0.3 * (1.0 - clamp(emission, 0.0, 1.0))) : vec3(0.0);
             gl_Position = mvp * vec4(vertexPosition.xyz, 1.0);
         }
         """;
@@ -224,17 +223,17 @@ internal static class ShaderSources
     /// <summary>The pixel half of <see cref="FacetedVertex"/>: the highlight, then the fog, as the smooth shader does them.</summary>
     public const string FacetedFragment = "#version 330\n" + Highlight + "\n" + FogInputs + "\n" + """
         in vec3 fragPosition;
-        flat in vec3 faceNormal;
+        flat in vec4 faceNormal;
         flat in vec4 faceColour;
-        flat in vec3 faceShine;
         uniform vec3 lightDirection;
+        uniform vec3 lightColour;
         out vec4 finalColor;
         void main()
         {
             vec3 eyeward = viewPos - fragPosition;
             float eyeDistanceSquared = dot(eyeward, eyeward);
             vec3 toEye = eyeward * inversesqrt(eyeDistanceSquared);
-            vec3 colour = faceColour.rgb + faceShine * highlight(max(dot(faceNormal, normalize(toEye - lightDirection)), 0.0));
+            vec3 colour = faceColour.rgb + lightColour * (faceNormal.w * highlight(max(dot(faceNormal.xyz, normalize(toEye - lightDirection)), 0.0)));
             float visibility = exp2(eyeDistanceSquared * fogExponent);
             finalColor = vec4(mix(fogColour, colour, visibility), faceColour.a);
         }

@@ -5,11 +5,11 @@ namespace StarRunner.Desktop.Rendering;
 
 /// <summary>
 /// The frame's meshes copied into the world on the CPU, into one vertex and one index buffer written once a
-/// frame, and drawn as a few long runs: one per shader, and one per see-through mesh. A software renderer runs
-/// its whole vertex pipeline once per instance of an instanced draw, a couple of microseconds each before any
-/// corner is shaded, so a few hundred small meshes cost more drawn instanced than moved here, a few nanoseconds a
-/// corner. Indices are 16-bit, as raylib draws them: corners come in blocks of at most 65,536, and a run never
-/// spans two.
+/// frame, and drawn as a few long runs: one per shader, the opaque ones, then the see-through ones far to near. A
+/// software renderer runs its whole vertex pipeline once per instance of an instanced draw, a couple of
+/// microseconds each before any corner is shaded, so a few hundred small meshes cost more drawn instanced than
+/// moved here, a few nanoseconds a corner. Indices are 16-bit, as raylib draws them: corners come in blocks of at
+/// most 65,536, and a run never spans two.
 /// </summary>
 internal sealed class WorldGeometry : IDisposable
 {
@@ -114,7 +114,7 @@ internal sealed class WorldGeometry : IDisposable
     /// ball round it, for the ball shader (<see cref="ShaderSources.BallFragment"/>). Its corners carry the
     /// centre where a normal goes and the radius across in the colour's alpha; in the normal's w, the upright
     /// radius of an opaque ball, or the see-through alpha, negated, of a round one (<paramref name="alpha"/>
-    /// under 1), which takes a run of its own as every see-through mesh does. The eye must stand well outside it.
+    /// under 1), which goes among the see-through runs. The eye must stand well outside it.
     /// </summary>
     public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float alpha, float emission, Vector3 eye)
     {
@@ -183,14 +183,16 @@ internal sealed class WorldGeometry : IDisposable
 
     /// <summary>
     /// Room for a mesh of this many corners and indices, in the block its indices count from, and the run it goes
-    /// in: the last one when it has the same shader and neither is see-through, else a new one.
+    /// in: the last one when it has the same shader and is see-through or opaque alike, else a new one.
     /// </summary>
     private void MakeRoom(int corners, int count, Lighting lighting, bool seeThrough)
     {
         if (vertexCount - blockStart + corners > BlockCorners) blockStart = vertexCount;
         if (vertexCount + corners > vertices.Length) Array.Resize(ref vertices, Math.Max(vertexCount + corners, vertices.Length * 2));
         if (indexCount + count > indices.Length) Array.Resize(ref indices, Math.Max(indexCount + count, indices.Length * 2));
-        if (runCount > 0 && !seeThrough && !runs[runCount - 1].SeeThrough && runs[runCount - 1].Lighting == lighting && runs[runCount - 1].BaseVertex == blockStart)
+        // See-through meshes come far to near, and a run draws its triangles in the order written: one after another
+        // with the same shader, they share a run as opaque ones do.
+        if (runCount > 0 && runs[runCount - 1].SeeThrough == seeThrough && runs[runCount - 1].Lighting == lighting && runs[runCount - 1].BaseVertex == blockStart)
             return;
         if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
         runs[runCount++] = new DrawRun { Lighting = lighting, SeeThrough = seeThrough, FirstIndex = indexCount, BaseVertex = blockStart };

@@ -61,17 +61,23 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void A_run_goes_on_while_the_shader_holds_and_each_see_through_mesh_has_its_own()
+    public void A_run_goes_on_while_the_shader_and_being_see_through_hold_and_keeps_the_order_written()
     {
         var geometry = new WorldGeometry();
         var placed = Placed(Vector3.One, Quaternion.Identity, Vector3.Zero);
-        var order = new[] { (Lighting.Faceted, false), (Lighting.Faceted, false), (Lighting.Smooth, false), (Lighting.Smooth, true), (Lighting.Smooth, true) };
+        var order = new[]
+        {
+            (Lighting.Faceted, false), (Lighting.Faceted, false), (Lighting.Smooth, false),
+            (Lighting.Smooth, true), (Lighting.Smooth, true), (Lighting.Faceted, true), (Lighting.Smooth, true),
+        };
         foreach (var (lighting, seeThrough) in order) geometry.Add(WholeBox, placed, Red, 0f, false, lighting, seeThrough, FarAway);
 
-        Assert.Equal(4, geometry.RunCount);
-        Assert.Equal(new[] { Lighting.Faceted, Lighting.Smooth, Lighting.Smooth, Lighting.Smooth }, Enumerable.Range(0, 4).Select(k => geometry.Run(k).Lighting));
-        Assert.Equal(new[] { false, false, true, true }, Enumerable.Range(0, 4).Select(k => geometry.Run(k).SeeThrough));
-        Assert.Equal(geometry.Indices.Length, Enumerable.Range(0, 4).Sum(k => geometry.Run(k).IndexCount));
+        var runs = Enumerable.Range(0, geometry.RunCount).Select(k => geometry.Run(k)).ToArray();
+        Assert.Equal(new[] { (Lighting.Faceted, false), (Lighting.Smooth, false), (Lighting.Smooth, true), (Lighting.Faceted, true), (Lighting.Smooth, true) },
+            runs.Select(r => (r.Lighting, r.SeeThrough)));
+        // Far to near as written: each run starts where the one before it ends.
+        for (int k = 1; k < runs.Length; k++) Assert.Equal(runs[k - 1].FirstIndex + runs[k - 1].IndexCount, runs[k].FirstIndex);
+        Assert.Equal(geometry.Indices.Length, runs.Sum(r => r.IndexCount));
     }
 
     [Fact]
@@ -162,7 +168,7 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void A_see_through_ball_has_a_run_of_its_own_and_carries_its_alpha_where_an_opaque_one_carries_its_height()
+    public void See_through_balls_have_a_run_apart_from_opaque_ones_and_carry_their_alpha_where_an_opaque_one_carries_its_height()
     {
         var geometry = new WorldGeometry();
         var eye = new Vector3(0f, 0f, 20f);
@@ -170,7 +176,7 @@ public class WorldGeometryTests
         geometry.AddBall(Vector3.UnitX, 1f, 1f, Vector3.One, 0.3f, 0f, eye);
         geometry.AddBall(Vector3.UnitY, 1f, 1f, Vector3.One, 0.3f, 0f, eye);
 
-        Assert.Equal(new[] { false, true, true }, Enumerable.Range(0, geometry.RunCount).Select(k => geometry.Run(k).SeeThrough));
+        Assert.Equal(new[] { false, true }, Enumerable.Range(0, geometry.RunCount).Select(k => geometry.Run(k).SeeThrough));
         Assert.Equal(new[] { 0.5f, -0.3f, -0.3f }, new[] { 0, 4, 8 }.Select(i => geometry.Vertices[i].Normal.W));
     }
 
