@@ -96,8 +96,21 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsCompiled)
         {
             int opaque = CountOpaqueRuns();
+            // Every pixel the opaque meshes and the sky write is their own colour at full alpha: without blending,
+            // a software renderer does not read each one back to mix it with what was there.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             DrawRuns(0, opaque);
-            if (skyMaterial != null) sky.Draw();
+            if (skyMaterial != null)
+            {
+                // On the far plane, where the depth already is: nothing to write.
+                Rlgl.DisableDepthMask();
+                sky.Draw();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             DrawRuns(opaque, geometry.RunCount);
         }
         else
