@@ -97,8 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             int opaque = CountOpaqueRuns();
             // Every pixel the opaque meshes and the sky write is their own colour at full alpha: without blending,
-            // a software renderer does not read each one back to mix it with what was there.
-            Rlgl.DrawRenderBatchActive();
+            // a software renderer does not read each one back to mix it with what was there. (BeginMode3D has
+            // drawn out raylib's batch, so nothing queued before is drawn unblended.)
             Rlgl.DisableColorBlend();
             DrawRuns(0, opaque);
             if (skyMaterial != null)
@@ -109,7 +109,6 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableDepthMask();
             }
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             DrawRuns(opaque, geometry.RunCount);
         }
@@ -162,12 +161,7 @@ internal sealed class SceneRenderer : IDisposable
             // The unit shapes are 0.5 in radius (the star's points too); the world matrix's columns are the object's axes, scaled.
             item.Level = MeshDetail.LevelsOf(r.Shape) > 1 ? MeshDetail.LevelFor(r.Shape, 0.25f * AcrossScaleSquared(r.Shape, axes) * focalSquared / item.Depth) : 0;
             item.Lighting = LightingFor(r.Shape, isFar);
-            // A see-through ball is found round per pixel too when it is round every way and shows at all; a far ball
-            // or cylinder as well, its two triangles cheaper than a coarse mesh lit at its corners.
-            if (item.Lighting is Lighting.Smooth or Lighting.Far && r.Shape == PrimitiveShape.Sphere && ballShader.IsCompiled && BallShape.Fits(world, axes, item.Depth)
-                && (!item.Transparent || (BallShape.IsRound(axes) && r.Material.MainColour.A > 0.001f))) item.Lighting = Lighting.Ball;
-            if (item.Lighting is Lighting.Smooth or Lighting.Far && r.Shape == PrimitiveShape.Cylinder && !item.Transparent && cylinderShader.IsCompiled
-                && CylinderShape.Fits(world, axes, eye)) item.Lighting = Lighting.Cylinder;
+            if (item.Lighting is Lighting.Smooth or Lighting.Far && FoundPerPixel(item, eye) is { } traced) item.Lighting = traced;
             // A shape found per pixel has no mesh to cut or turn: it keeps its own axes.
             item.Sides = MeshSides.ChoicesOf(r.Shape) > 1 && !item.Mirrored && !IsTraced(item.Lighting)
                 ? SidesFacing(r.Shape, item.Level, ref item.Transform, eye) : MeshSides.Whole;
@@ -177,6 +171,18 @@ internal sealed class SceneRenderer : IDisposable
             sorted[count - 1] = count - 1;
         }
     }
+
+    /// <summary>
+    /// The shader that finds the item per pixel, if one can: a ball (a see-through one too when it is round every way
+    /// and shows at all) or an upright opaque cylinder, near or far in the fog, its two triangles cheaper than a mesh.
+    /// </summary>
+    private Lighting? FoundPerPixel(in DrawItem item, Vector3 eye) => item.Shape switch
+    {
+        PrimitiveShape.Sphere when ballShader.IsCompiled && BallShape.Fits(item.Transform, item.AxesSquared, item.Depth)
+            && (!item.Transparent || (BallShape.IsRound(item.AxesSquared) && item.Material.MainColour.A > 0.001f)) => Lighting.Ball,
+        PrimitiveShape.Cylinder when !item.Transparent && cylinderShader.IsCompiled && CylinderShape.Fits(item.Transform, item.AxesSquared, eye) => Lighting.Cylinder,
+        _ => null,
+    };
 
     private static readonly int MostChoices = Enum.GetValues<PrimitiveShape>().Max(MeshSides.ChoicesOf);
     private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
@@ -240,18 +246,7 @@ internal sealed class SceneRenderer : IDisposable
             ref var item = ref items[sorted[k]];
             if (IsTraced(item.Lighting))
             {
-                var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
-                var colour = Colours.Rgba(item.Material.MainColour);
-                // The unit cylinder is 0.5 in radius and 1 tall.
-                if (item.Lighting == Lighting.Cylinder)
-                {
-                    geometry.AddCylinder(centre, 0.5f * MathF.Sqrt(item.AxesSquared.X), 0.5f * MathF.Sqrt(item.AxesSquared.Y),
-                        new Vector3(colour.X, colour.Y, colour.Z), item.Material.Emission, eye);
-                    continue;
-                }
-                // The unit sphere is 0.5 in radius.
-                geometry.AddBall(centre, 0.5f * MathF.Sqrt(item.AxesSquared.X), 0.5f * MathF.Sqrt(item.AxesSquared.Y), new Vector3(colour.X, colour.Y, colour.Z),
-                    item.Transparent ? colour.W : 1f, item.Material.Emission, eye);
+                AddTraced(item, eye);
                 continue;
             }
             // The faceted shader reads a face's normal from its last corner only; the others blend every corner's.
@@ -259,6 +254,18 @@ internal sealed class SceneRenderer : IDisposable
             geometry.Add(mesh, item.Transform, Colours.Rgba(item.Material.MainColour),
                 item.Material.Emission, item.Mirrored, item.Lighting, item.Transparent, eye);
         }
+    }
+
+    /// <summary>A ball or a cylinder as the quad its shader finds it in.</summary>
+    private void AddTraced(in DrawItem item, Vector3 eye)
+    {
+        var centre = new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34);
+        var colour = Colours.Rgba(item.Material.MainColour);
+        var rgb = new Vector3(colour.X, colour.Y, colour.Z);
+        // The unit sphere and cylinder are 0.5 in radius, and 1 across or tall.
+        float across = 0.5f * MathF.Sqrt(item.AxesSquared.X), upright = 0.5f * MathF.Sqrt(item.AxesSquared.Y);
+        if (item.Lighting == Lighting.Cylinder) geometry.AddCylinder(centre, across, upright, rgb, item.Material.Emission, eye);
+        else geometry.AddBall(centre, across, upright, rgb, item.Transparent ? colour.W : 1f, item.Material.Emission, eye);
     }
 
     private static void Clear(RenderSettings render) => Raylib.ClearBackground(Colours.ToColor(render.FogColour with { A = 1f }));

@@ -119,8 +119,6 @@ internal sealed class WorldGeometry : IDisposable
     public void AddBall(Vector3 centre, float radius, float upright, Vector3 colour, float alpha, float emission, Vector3 eye)
     {
         bool seeThrough = alpha < 1f;
-        MakeRoom(4, 6, Lighting.Ball, seeThrough);
-
         // The eye's cone round the ball, cut through the centre square to the line of sight, is a circle of
         // radius r·d/√(d² − r²); the square round that circle covers every ray that meets the ball.
         var toBall = centre - eye;
@@ -130,7 +128,7 @@ internal sealed class WorldGeometry : IDisposable
         float half = round * MathF.Sqrt(distanceSquared / (distanceSquared - round * round));
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(sight.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, sight)) * half;
         var up = Vector3.Cross(sight, across);
-        AddQuad(centre - across - up, centre - across + up, centre + across + up, centre + across - up, emission,
+        AddQuad(Lighting.Ball, seeThrough, centre - across - up, centre - across + up, centre + across + up, centre + across - up, emission,
             new Vector4(centre, seeThrough ? -alpha : upright), new Vector4(colour, radius));
     }
 
@@ -144,7 +142,6 @@ internal sealed class WorldGeometry : IDisposable
     /// </summary>
     public void AddCylinder(Vector3 centre, float radius, float halfHeight, Vector3 colour, float emission, Vector3 eye)
     {
-        MakeRoom(4, 6, Lighting.Cylinder, false);
         var level = new Vector2(centre.X - eye.X, centre.Z - eye.Z);
         float distance = level.Length();
         // Seen from above, the eye's lines touching the round meet the quad's plane r·d/√(d² − r²) either side of
@@ -156,13 +153,14 @@ internal sealed class WorldGeometry : IDisposable
         float top = centre.Y + halfHeight, bottom = centre.Y - halfHeight;
         var up = Vector3.UnitY * (halfHeight + MathF.Abs(top - eye.Y) * spread);
         var down = Vector3.UnitY * (halfHeight + MathF.Abs(bottom - eye.Y) * spread);
-        AddQuad(centre - across - down, centre - across + up, centre + across + up, centre + across - down, emission,
+        AddQuad(Lighting.Cylinder, false, centre - across - down, centre - across + up, centre + across + up, centre + across - down, emission,
             new Vector4(centre, halfHeight), new Vector4(colour, radius));
     }
 
     /// <summary>Four corners (counter-clockwise seen from the eye) as two triangles, all carrying the same shape.</summary>
-    private void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float emission, Vector4 shape, Vector4 carried)
+    private void AddQuad(Lighting lighting, bool seeThrough, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float emission, Vector4 shape, Vector4 carried)
     {
+        MakeRoom(4, 6, lighting, seeThrough);
         var into = vertices.AsSpan(vertexCount, 4);
         into[0] = new WorldVertex { PositionEmission = new Vector4(a, emission), Normal = shape, Colour = carried };
         into[1] = new WorldVertex { PositionEmission = new Vector4(b, emission), Normal = shape, Colour = carried };
