@@ -136,7 +136,8 @@ internal sealed class SceneRenderer : IDisposable
             var centre = new Vector3(world.M14, world.M24, world.M34);
             var axes = AxisConversion.AxesSquared(world);
             float longestSquared = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
-            if (!frustum.MayShow(centre, 0.87f * MathF.Sqrt(longestSquared))) continue;
+            float reach = 0.87f * MathF.Sqrt(longestSquared);
+            if (!frustum.MayShow(centre, reach)) continue;
             if (count == items.Length)
             {
                 Array.Resize(ref items, items.Length * 2);
@@ -152,8 +153,8 @@ internal sealed class SceneRenderer : IDisposable
             item.Transparent = r.Material.MainColour.A < 0.999f;
             item.Depth = Vector3.DistanceSquared(eye, centre);
             item.Covering = 0.25f * longestSquared * focalSquared > coveringSquared * item.Depth;
-            bool isFar = !item.Transparent && !item.Covering && IsFar(item.Depth, 0.87f * MathF.Sqrt(longestSquared));
-            if (isFar && 4f * 0.87f * 0.87f * longestSquared * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
+            bool isFar = !item.Transparent && !item.Covering && IsFar(item.Depth, reach);
+            if (isFar && 4f * reach * reach * focalSquared < FarSpeckPixels * FarSpeckPixels * item.Depth)
             {
                 count--;
                 continue;
